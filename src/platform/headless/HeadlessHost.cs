@@ -1,0 +1,183 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
+namespace OrbaltValdrun.Platform;
+
+/// <summary>
+/// Runs scenes with no window, on a manual clock. An exception in the game or an error line that nobody expected
+/// ends the run with a <see cref="HeadlessFailure"/>.
+/// </summary>
+public partial class HeadlessHost : IDevice, IDisposable
+{
+    public const float FrameSeconds = 1f / 120;
+
+    private static readonly TimeSpan patience = TimeSpan.FromSeconds(30);
+
+    private readonly IReadOnlyList<Template> scenes;
+    private readonly List<string> lines = [];
+    private readonly List<string> expectedErrors = [];
+    private readonly Queue<string> unexpectedErrors = [];
+    private Engine engine;
+
+    /// <summary>Begins in a fresh data folder. The first frame opens the first scene; with none, the scene is empty.</summary>
+    public HeadlessHost(params IReadOnlyList<Template> scenes)
+    {
+        this.scenes = scenes;
+        Log.Written += Record;
+        engine = new Engine(this, Folder, scenes);
+        Rng.Seed(1);
+    }
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("orbalt-").FullName;
+
+    public Vector2 ScreenSize { get; set; } = new(1920, 1080);
+
+    public bool IsMobile { get; set; }
+
+    public bool IsFullScreen { get; private set; }
+
+    public string Clipboard { get; set; } = "";
+
+    public List<Uri> OpenedUrls { get; } = [];
+
+    public IReadOnlyList<string> LogLines
+    {
+        get
+        {
+            lock (lines)
+                return [.. lines];
+        }
+    }
+
+    void IDevice.SetFullScreen(bool isFullScreen) => IsFullScreen = isFullScreen;
+
+    void IDevice.OpenUrl(Uri url) => OpenedUrls.Add(url);
+
+    /// <summary>Lets error lines that contain this text pass from now on.</summary>
+    public void ExpectError(string text)
+    {
+        lock (lines)
+            expectedErrors.Add(text);
+    }
+
+    public void Frame(float seconds = FrameSeconds)
+    {
+        engine.Frame(seconds);
+        ThrowOnUnexpectedError();
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Frame();
+    }
+
+    public void Run(float seconds) => Frames((int)MathF.Round(seconds / FrameSeconds));
+
+    /// <summary>
+    /// Runs until a condition holds, and fails after <paramref name="seconds"/> of game time. Frames spent waiting for
+    /// another thread are slowed and not counted, so a busy machine changes no outcome.
+    /// </summary>
+    public void RunUntil(
+        Func<bool> condition,
+        float seconds = 10,
+        [CallerArgumentExpression(nameof(condition))] string description = ""
+    )
+    {
+        var waited = new Stopwatch();
+        while (!condition())
+        {
+            if (seconds <= 0 || waited.Elapsed > patience)
+                throw new HeadlessFailure($"Waited in vain for {description}");
+            if (Routine.AnyAwaitsTask)
+            {
+                waited.Start();
+                Thread.Sleep(4);
+                waited.Stop();
+            }
+            else
+                seconds -= FrameSeconds;
+            Frame();
+        }
+    }
+
+    /// <summary>Quits and starts again on the same data folder.</summary>
+    public void Restart(Action? whileClosed = null)
+    {
+        engine.Dispose();
+        whileClosed?.Invoke();
+        engine = new Engine(this, Folder, scenes);
+    }
+
+    public void KeyDown(Key key) => Input.Post(new InputEvent(InputEventKind.KeyDown) { Key = key });
+
+    public void KeyUp(Key key) => Input.Post(new InputEvent(InputEventKind.KeyUp) { Key = key });
+
+    public void Press(Key key) => Hold(key, FrameSeconds);
+
+    public void Hold(Key key, float seconds)
+    {
+        KeyDown(key);
+        Run(seconds);
+        KeyUp(key);
+        Frame();
+    }
+
+    /// <summary>Moves, presses or releases the mouse or a finger at a screen point, and runs a frame.</summary>
+    public void Point(
+        InputEventKind kind,
+        Vector2 position,
+        long pointerId = InputEvent.Mouse,
+        PointerButton button = PointerButton.Primary
+    )
+    {
+        Input.Post(
+            new InputEvent(kind)
+            {
+                Position = position,
+                PointerId = pointerId,
+                Button = button,
+            }
+        );
+        Frame();
+    }
+
+    public void TurnWheel(float notches)
+    {
+        Input.Post(new InputEvent(InputEventKind.Wheel) { Wheel = notches, Position = Input.PointerPosition });
+        Frame();
+    }
+
+    public virtual void Dispose()
+    {
+        engine.Dispose();
+        Log.Written -= Record;
+        Directory.Delete(Folder, recursive: true);
+        GC.SuppressFinalize(this);
+        ThrowOnUnexpectedError();
+    }
+
+    private void Record(LogSeverity severity, string message)
+    {
+        lock (lines)
+        {
+            lines.Add(message);
+            if (severity == LogSeverity.Error && !expectedErrors.Exists(message.Contains))
+                unexpectedErrors.Enqueue(message);
+        }
+    }
+
+    private void ThrowOnUnexpectedError()
+    {
+        lock (lines)
+        {
+            if (!unexpectedErrors.TryDequeue(out var first))
+                return;
+            unexpectedErrors.Clear();
+            throw new HeadlessFailure($"The game logged an error: {first}");
+        }
+    }
+}
+
+/// <summary>A scripted run could not do what it was told, or the game logged an error.</summary>
+public sealed class HeadlessFailure(string message) : Exception(message);

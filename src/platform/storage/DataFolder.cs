@@ -1,0 +1,49 @@
+using System.Text;
+
+namespace OrbaltValdrun.Platform;
+
+/// <summary>The folder in which the game keeps the player's files.</summary>
+public static class DataFolder
+{
+    public static string Root { get; private set; } = "";
+
+    public static string PathOf(params ReadOnlySpan<string> names) => Path.Join([Root, .. names]);
+
+    /// <summary>Whether an exception is the file system's refusal, as opposed to a bug.</summary>
+    public static bool IsFileError(Exception exception) =>
+        exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
+
+    public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Replaces a file in one move: a failure or a kill leaves the old file or the new, never half of one.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        var folder = Directory.CreateDirectory(Path.GetDirectoryName(path)!).FullName;
+        var temporary = Path.Join(folder, $".{Guid.NewGuid():N}.tmp");
+        try
+        {
+            using (var stream = File.Create(temporary))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(temporary);
+        }
+    }
+
+    /// <summary>Renames a file that cannot be read, so that nothing overwrites it, and returns its new path.</summary>
+    public static string SetAside(string path)
+    {
+        var kept = $"{path}.damaged";
+        for (var number = 2; Path.Exists(kept); number++)
+            kept = $"{path}.damaged-{number}";
+        File.Move(path, kept);
+        return kept;
+    }
+
+    internal static void Begin(string root) => Root = Directory.CreateDirectory(root).FullName;
+}
