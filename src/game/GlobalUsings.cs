@@ -1,0 +1,2 @@
+global using OrbaltValdrun.Platform;
+global using OrbaltValdrun.World;

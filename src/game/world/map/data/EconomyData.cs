@@ -1,0 +1,11 @@
+namespace OrbaltValdrun.World;
+
+/// <summary>What a station's market trades.</summary>
+public sealed class EconomyData
+{
+    /// <summary>What the player can buy.</summary>
+    public Item[] marketBuyItems = [];
+
+    /// <summary>What the player can sell.</summary>
+    public Item[] marketSellItems = [];
+}

@@ -1,0 +1,7 @@
+namespace OrbaltValdrun.World;
+
+/// <summary>A gateway's site. It is charted, but nothing is built there.</summary>
+public sealed class GatewayData : SiteData
+{
+    public Template? gatewayPrefab;
+}
