@@ -1,0 +1,39 @@
+namespace OrbaltValdrun.Authored;
+
+/// <summary>The whole game as a host sees it: its scenes, with everything they refer to in the catalogue.</summary>
+public static class OrbaltValdrunGame
+{
+    static OrbaltValdrunGame() => RegisterAssets();
+
+    /// <summary>In the order of <see cref="SceneIndex"/>.</summary>
+    public static IReadOnlyList<Template> Scenes { get; } =
+    [
+        SceneOf("Menu", MenuScene.Build),
+        SceneOf("Loader", LoaderScene.Build),
+        SceneOf("Editor", EditorScene.Build),
+        SceneOf("Game", GameScene.Build),
+    ];
+
+    private static void RegisterAssets() { }
+
+    private static Template SceneOf(string name, Action<Entity> build) =>
+        new(
+            name,
+            () =>
+            {
+                var root = new Entity(name);
+                root.AddChild(Persistent());
+                build(root);
+                return root;
+            }
+        );
+
+    /// <summary>The services that outlive every scene.</summary>
+    private static Entity Persistent()
+    {
+        var entity = new Entity("Persistent");
+        entity.Add(new Singleton());
+        entity.Add(new PlayGamesManager());
+        return entity;
+    }
+}

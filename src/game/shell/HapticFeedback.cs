@@ -1,0 +1,25 @@
+namespace OrbaltValdrun.Shell;
+
+/// <summary>Vibrations, for players who want them.</summary>
+public static class HapticFeedback
+{
+    private static bool IsEnabled => Preferences.GetBool("Settings.HapticFeedback", true);
+
+    public static void Vibrate(long milliseconds)
+    {
+        if (IsEnabled)
+            Vibrator.Vibrate(milliseconds);
+    }
+
+    public static void Vibrate(long[] pattern, int repeat)
+    {
+        if (IsEnabled)
+            Vibrator.Vibrate(pattern, repeat);
+    }
+
+    public static void Cancel()
+    {
+        if (IsEnabled)
+            Vibrator.Cancel();
+    }
+}
