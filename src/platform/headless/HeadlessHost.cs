@@ -24,6 +24,7 @@ public partial class HeadlessHost : IDevice, IDisposable
     {
         this.scenes = scenes;
         Log.Written += Record;
+        Audio.Started += RecordSound;
         engine = new Engine(this, Folder, scenes);
         Rng.Seed(1);
     }
@@ -152,6 +153,7 @@ public partial class HeadlessHost : IDevice, IDisposable
     {
         engine.Dispose();
         Log.Written -= Record;
+        Audio.Started -= RecordSound;
         Directory.Delete(Folder, recursive: true);
         GC.SuppressFinalize(this);
         ThrowOnUnexpectedError();

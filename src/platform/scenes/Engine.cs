@@ -11,6 +11,7 @@ public sealed class Engine : IDisposable
         Preferences.Begin();
         Time.Reset();
         Input.Reset();
+        Audio.Reset();
         Scene.Begin(scenes);
     }
 
@@ -32,6 +33,7 @@ public sealed class Engine : IDisposable
         // A new scene starts before it is first drawn, so nothing that it hides at once ever shows.
         Scene.LoadPending();
         Scene.RunStarts();
+        Audio.Update();
         Preferences.SaveSoon();
     }
 

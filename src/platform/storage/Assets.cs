@@ -15,6 +15,7 @@ public static class Assets
 
     static Assets()
     {
+        RegisterFiles(".wav", (name, path) => AudioClip.FromWav(name, File.ReadAllBytes(path)));
         RegisterFiles(".json", (_, path) => File.ReadAllText(path));
         RegisterFiles(".txt", (_, path) => File.ReadAllText(path));
     }
