@@ -14,7 +14,10 @@ public static class OrbaltValdrunGame
         SceneOf("Game", GameScene.Build),
     ];
 
-    private static void RegisterAssets() { }
+    private static void RegisterAssets()
+    {
+        WorldAssets.Register();
+    }
 
     private static Template SceneOf(string name, Action<Entity> build) =>
         new(

@@ -1,2 +1,0 @@
-global using OrbaltValdrun.Platform;
-global using OrbaltValdrun.World;

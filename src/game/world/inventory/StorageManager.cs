@@ -1,0 +1,54 @@
+namespace OrbaltValdrun.World;
+
+/// <summary>The items that the player keeps at each station and as vehicle cargo.</summary>
+public sealed class StorageManager : Unique<StorageManager>
+{
+    /// <summary>The location of the cargo; every other location is a station's name.</summary>
+    public const string VehicleLocation = "Vehicle";
+
+    private const string Key = "Storage";
+
+    /// <summary>By location. Change it, then <see cref="Save"/>.</summary>
+    public Dictionary<string, Dictionary<Item, int>> storage = [];
+
+    // Another version of the game may know these, so every save carries them along.
+    private readonly List<(string Location, string Name, int Count)> unknownItems = [];
+
+    /// <summary>The sum of several stocks, in the order their items first appear.</summary>
+    public static Dictionary<Item, int> Merge(params IEnumerable<IReadOnlyDictionary<Item, int>> stocks)
+    {
+        var merged = new Dictionary<Item, int>();
+        foreach (var (item, count) in stocks.SelectMany(stock => stock))
+            merged[item] = int.CreateSaturating((long)merged.GetValueOrDefault(item) + count);
+        return merged;
+    }
+
+    public void Save()
+    {
+        var named = storage.ToDictionary(
+            location => location.Key,
+            location => location.Value.ToDictionary(entry => entry.Key.name, entry => entry.Value)
+        );
+        foreach (var (location, name, count) in unknownItems)
+        {
+            named.TryAdd(location, []);
+            named[location][name] = count;
+        }
+        StoredProgress.Write(Key, named);
+    }
+
+    protected override void OnCreate()
+    {
+        foreach (var (location, counts) in StoredProgress.Read<Dictionary<string, int>>(Key))
+        {
+            var stock = storage[location] = [];
+            foreach (var (name, count) in counts)
+            {
+                if (Item.Find(name) is { } item)
+                    stock[item] = count;
+                else
+                    unknownItems.Add((location, name, count));
+            }
+        }
+    }
+}
