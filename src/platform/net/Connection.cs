@@ -1,0 +1,77 @@
+using System.Buffers.Binary;
+using LiteNetLib;
+
+namespace OrbaltValdrun.Platform;
+
+/// <summary>
+/// One end of a link between a client and a server. The library carries no unreliable message above one datagram, so
+/// these travel as numbered pieces: sending them reliably instead would queue old states in front of new ones.
+/// </summary>
+public sealed class Connection
+{
+    private const int HeaderSize = sizeof(int) + 2;
+    private const int PieceSize = 960;
+
+    private readonly Reassembly reassembly = new(PieceSize);
+    private int lastSent;
+
+    internal Connection(NetPeer peer, int serverSideId)
+    {
+        Peer = peer;
+        Id = (ushort)(serverSideId + 1);
+    }
+
+    /// <summary>The client's id, the same at both ends. It is never 0, and is given out again once the client left.</summary>
+    public ushort Id { get; }
+
+    internal NetPeer Peer { get; }
+
+    /// <summary>Does nothing once the link is down. The message may be reused as soon as this returns.</summary>
+    public void Send(Message message, Delivery delivery = Delivery.Reliable)
+    {
+        if (Peer.ConnectionState != ConnectionState.Connected)
+            return;
+        if (delivery == Delivery.Reliable)
+            Peer.Send(message.Bytes, DeliveryMethod.ReliableOrdered);
+        else
+            SendInPieces(message.Bytes);
+    }
+
+    /// <summary>Sets up the library alike for both ends.</summary>
+    internal static NetManager CreateManager(INetEventListener listener, TimeSpan timeout) =>
+        new(listener)
+        {
+            AutoRecycle = true,
+            IPv6Enabled = false,
+            DisconnectTimeout = (int)timeout.TotalMilliseconds,
+            MaxFragmentsCount = Reassembly.MostPieces,
+        };
+
+    /// <summary>Takes a packet; true when <paramref name="message"/> now holds a whole message to deliver.</summary>
+    internal bool Receive(ReadOnlySpan<byte> packet, DeliveryMethod method, Message message)
+    {
+        if (method == DeliveryMethod.Unreliable)
+        {
+            if (packet.Length < HeaderSize)
+                return false;
+            var number = BinaryPrimitives.ReadInt32LittleEndian(packet);
+            packet = reassembly.Add(number, index: packet[4], count: packet[5], packet[HeaderSize..]);
+        }
+        message.Load(packet);
+        return packet.Length >= sizeof(ushort);
+    }
+
+    private void SendInPieces(ReadOnlySpan<byte> bytes)
+    {
+        Span<byte> packet = stackalloc byte[HeaderSize + PieceSize];
+        var count = (bytes.Length + PieceSize - 1) / PieceSize;
+        BinaryPrimitives.WriteInt32LittleEndian(packet, ++lastSent);
+        for (var index = 0; index < count; index++)
+        {
+            var piece = bytes[(index * PieceSize)..Math.Min(bytes.Length, (index + 1) * PieceSize)];
+            (packet[4], packet[5]) = ((byte)index, (byte)count);
+            piece.CopyTo(packet[HeaderSize..]);
+            Peer.Send(packet[..(HeaderSize + piece.Length)], DeliveryMethod.Unreliable);
+        }
+    }
+}

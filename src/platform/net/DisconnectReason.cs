@@ -1,0 +1,16 @@
+namespace OrbaltValdrun.Platform;
+
+/// <summary>Why a connection ended.</summary>
+public enum DisconnectReason : ushort
+{
+    NeverConnected,
+    ConnectionRejected,
+    TransportError,
+    TimedOut,
+    Kicked,
+    ServerStopped,
+
+    /// <summary>This client chose to leave.</summary>
+    Disconnected,
+    PoorConnection,
+}

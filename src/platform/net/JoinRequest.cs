@@ -1,0 +1,35 @@
+using LiteNetLib;
+
+namespace OrbaltValdrun.Platform;
+
+/// <summary>A client's wish to connect. One that is neither accepted nor rejected at once is rejected.</summary>
+public sealed class JoinRequest
+{
+    private readonly ConnectionRequest request;
+
+    internal JoinRequest(ConnectionRequest request)
+    {
+        this.request = request;
+        Greeting = new Message().Load(request.Data.GetRemainingBytesSpan());
+    }
+
+    public Message Greeting { get; }
+
+    internal bool IsAnswered { get; private set; }
+
+    public Connection Accept()
+    {
+        IsAnswered = true;
+        var peer = request.Accept();
+        var connection = new Connection(peer, peer.Id);
+        peer.Tag = connection;
+        return connection;
+    }
+
+    public void Reject(RejectReason reason, Message? message = null)
+    {
+        IsAnswered = true;
+        // Forced, so that nothing is kept for a stranger; a client that misses the answer asks again.
+        request.RejectForce(Farewell.Write((ushort)reason, message));
+    }
+}

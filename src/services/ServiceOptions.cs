@@ -1,0 +1,19 @@
+using System.Net;
+
+namespace OrbaltValdrun.Services;
+
+/// <summary>Where the services keep their files and how they run sessions.</summary>
+/// <param name="DataFolder">The folder of the database.</param>
+public sealed record ServiceOptions(string DataFolder)
+{
+    /// <summary>The folder that holds "Music" and "Tutorials".</summary>
+    public string ContentFolder { get; init; } = Path.Join(AppContext.BaseDirectory, "content");
+
+    /// <summary>The one version of the game that may join sessions.</summary>
+    public string Version { get; init; } = App.Version;
+
+    public IPAddress SessionAddress { get; init; } = IPAddress.Loopback;
+
+    /// <summary>Tells how long a session has stood empty.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+}

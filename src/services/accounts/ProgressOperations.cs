@@ -1,0 +1,35 @@
+namespace OrbaltValdrun.Services;
+
+/// <summary>The server's copy of each player's progress.</summary>
+internal sealed class ProgressOperations(Database database, Accounts accounts)
+{
+    private const int LongestInventory = 256 << 10;
+
+    public Operation[] All =>
+        [
+            Operation.Post("Users/SetProgress", Store),
+            Operation.Get("Users/GetProgress", request => Reply.Json(Load(request))),
+            Operation.Get("Users/GetLastModified", request => Reply.Text(Load(request).LastModified)),
+        ];
+
+    private Progress Load(ApiRequest request) =>
+        database.Query(
+            $"SELECT credits, storages, blocks, last_modified FROM accounts WHERE id = {accounts.Of(request, "id").Id}",
+            row => new Progress(row.GetInt32(0), row.GetString(1), row.GetString(2), row.GetString(3))
+        )[0];
+
+    private Reply Store(ApiRequest request)
+    {
+        database.Execute(
+            $"""
+            UPDATE accounts SET
+                credits = {request.Integer("credits")},
+                storages = {request.Text("storages", LongestInventory)},
+                blocks = {request.Text("blocks", LongestInventory)},
+                last_modified = {request.Text("lastModified")}
+            WHERE id = {accounts.Of(request, "id").Id}
+            """
+        );
+        return Reply.Done;
+    }
+}

@@ -1,0 +1,91 @@
+using Microsoft.Data.Sqlite;
+
+namespace OrbaltValdrun.Services;
+
+/// <summary>
+/// The services' SQLite file. Statements are interpolated strings whose holes are bound as parameters, so no value can
+/// ever become SQL.
+/// </summary>
+internal sealed class Database : IDisposable
+{
+    private readonly Lock gate = new();
+    private readonly SqliteConnection connection;
+    private SqliteTransaction? transaction;
+
+    public Database(string folder)
+    {
+        var path = Path.Join(Directory.CreateDirectory(folder).FullName, "Services.db");
+        connection = new SqliteConnection(
+            new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                ForeignKeys = true,
+                Pooling = false,
+            }.ToString()
+        );
+        connection.Open();
+        // The file holds every account's id, which is all it takes to sign in.
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Atomically(() => Execute(Schema.Tables));
+    }
+
+    /// <summary>Returns the number of rows changed.</summary>
+    public int Execute(FormattableString sql) => Run(sql, command => command.ExecuteNonQuery());
+
+    public List<T> Query<T>(FormattableString sql, Func<SqliteDataReader, T> read) =>
+        Run(
+            sql,
+            command =>
+            {
+                using var row = command.ExecuteReader();
+                List<T> rows = [];
+                while (row.Read())
+                    rows.Add(read(row));
+                return rows;
+            }
+        );
+
+    /// <summary>The first value of the first row, or none without a row.</summary>
+    public long? Number(FormattableString sql) => Run(sql, command => command.ExecuteScalar() as long?);
+
+    /// <inheritdoc cref="Number"/>
+    public string? Text(FormattableString sql) => Run(sql, command => command.ExecuteScalar() as string);
+
+    /// <summary>Runs checks and changes as one: nobody comes between them, and an exception undoes them all.</summary>
+    public T Atomically<T>(Func<T> work)
+    {
+        lock (gate)
+        {
+            using var begun = transaction = connection.BeginTransaction();
+            try
+            {
+                var result = work();
+                begun.Commit();
+                return result;
+            }
+            finally
+            {
+                transaction = null;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+            connection.Dispose();
+    }
+
+    private T Run<T>(FormattableString sql, Func<SqliteCommand, T> run)
+    {
+        lock (gate)
+        {
+            var names = Enumerable.Range(0, sql.ArgumentCount).Select(i => $"@p{i}").ToArray();
+            using var command = new SqliteCommand(string.Format(sql.Format, names), connection, transaction);
+            for (var i = 0; i < names.Length; i++)
+                command.Parameters.AddWithValue(names[i], sql.GetArgument(i) ?? DBNull.Value);
+            return run(command);
+        }
+    }
+}
