@@ -102,6 +102,9 @@ public partial class HeadlessHost : IDevice, IDisposable
         }
     }
 
+    /// <summary>Draws the frame as the window would.</summary>
+    public Texture Render() => Painter.Paint(ScreenSize, engine.Draw);
+
     /// <summary>Quits and starts again on the same data folder.</summary>
     public void Restart(Action? whileClosed = null)
     {

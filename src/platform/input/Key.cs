@@ -35,6 +35,7 @@ public enum Key
     Right,
     Space,
     Return,
+    Tab,
     Escape,
     Backspace,
     Delete,

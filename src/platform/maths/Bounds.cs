@@ -18,6 +18,13 @@ public readonly record struct Bounds(Vector2 Min, Vector2 Max)
 
     public Bounds Union(Bounds other) => new(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
 
+    /// <summary>The part that both cover; it has no area when they lie apart.</summary>
+    public Bounds Intersection(Bounds other)
+    {
+        var min = Vector2.Max(Min, other.Min);
+        return new Bounds(min, Vector2.Max(min, Vector2.Min(Max, other.Max)));
+    }
+
     public Bounds Grown(float margin) => new(Min - new Vector2(margin), Max + new Vector2(margin));
 
     /// <summary>The smallest bounds around this rectangle once it is transformed.</summary>

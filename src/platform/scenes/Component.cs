@@ -66,6 +66,9 @@ public abstract class Component : SceneMember
 
     internal virtual void Unregister() { }
 
+    /// <summary>A child came, went, changed places or was switched on or off.</summary>
+    internal virtual void OnChildrenChanged() { }
+
     internal void Create()
     {
         if (isCreated || IsDestroyed)

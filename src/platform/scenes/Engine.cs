@@ -11,6 +11,7 @@ public sealed class Engine : IDisposable
         Preferences.Begin();
         Time.Reset();
         Input.Reset();
+        UiSystem.Reset();
         Audio.Reset();
         Scene.Begin(scenes);
     }
@@ -20,6 +21,7 @@ public sealed class Engine : IDisposable
     {
         Time.BeginFrame(realDelta);
         Input.BeginFrame();
+        UiSystem.RouteInput();
         Scene.RunStarts();
         while (Time.NextStep())
         {
@@ -33,9 +35,12 @@ public sealed class Engine : IDisposable
         // A new scene starts before it is first drawn, so nothing that it hides at once ever shows.
         Scene.LoadPending();
         Scene.RunStarts();
+        UiSystem.Layout();
         Audio.Update();
         Preferences.SaveSoon();
     }
+
+    public void Draw(Painter painter) => UiRenderer.Draw(painter);
 
     public void Dispose()
     {

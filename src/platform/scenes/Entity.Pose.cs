@@ -6,6 +6,7 @@ public sealed partial class Entity
 {
     private static long lastStamp;
 
+    private Vector2 origin;
     private Vector2 localPosition;
     private float localRotation;
     private Vector2 localScale = Vector2.One;
@@ -52,7 +53,7 @@ public sealed partial class Entity
     public Vector2 Position
     {
         get => WorldMatrix.Translation;
-        set => LocalPosition = Parent?.ToLocal(value) ?? value;
+        set => LocalPosition = (Parent?.ToLocal(value) ?? value) - origin;
     }
 
     /// <summary>Degrees, counter-clockwise, not wrapped.</summary>
@@ -113,6 +114,19 @@ public sealed partial class Entity
         }
     }
 
+    /// <summary>The point of the parent that the local position counts from: where layout puts a UI element.</summary>
+    internal Vector2 Origin
+    {
+        get => origin;
+        set
+        {
+            if (origin == value)
+                return;
+            origin = value;
+            PoseChanged();
+        }
+    }
+
     private float Handedness => WorldMatrix.GetDeterminant() < 0 ? -1 : 1;
 
     private Matrix3x2 LocalMatrix
@@ -120,7 +134,7 @@ public sealed partial class Entity
         get
         {
             if (isLocalMatrixStale)
-                localMatrix = Compose(localPosition, localRotation, localScale);
+                localMatrix = Compose(origin + localPosition, localRotation, localScale);
             isLocalMatrixStale = false;
             return localMatrix;
         }

@@ -35,6 +35,8 @@ public sealed partial class Entity(string name) : SceneMember
         get => active;
         set
         {
+            if (active != value)
+                Parent?.ChildrenChanged();
             active = value;
             RefreshActivity();
         }
@@ -49,6 +51,7 @@ public sealed partial class Entity(string name) : SceneMember
                 return;
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            Parent.ChildrenChanged();
         }
     }
 
@@ -78,8 +81,10 @@ public sealed partial class Entity(string name) : SceneMember
     {
         var (position, rotation) = keepWorldPose ? (Position, Rotation) : default;
         Parent?.children.Remove(this);
+        Parent?.ChildrenChanged();
         Parent = parent;
         parent.children.Add(this);
+        parent.ChildrenChanged();
         if (keepWorldPose)
             SetPose(position, rotation);
         else
@@ -124,6 +129,12 @@ public sealed partial class Entity(string name) : SceneMember
         RegisterTree();
         CreateTree();
         RefreshActivity();
+    }
+
+    private void ChildrenChanged()
+    {
+        foreach (var component in components)
+            component.OnChildrenChanged();
     }
 
     private void RegisterTree()

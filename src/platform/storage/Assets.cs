@@ -16,6 +16,7 @@ public static class Assets
     static Assets()
     {
         RegisterFiles(".wav", (name, path) => AudioClip.FromWav(name, File.ReadAllBytes(path)));
+        RegisterFiles(".svg", (name, path) => Sprite.FromSvg(name, File.ReadAllText(path)));
         RegisterFiles(".json", (_, path) => File.ReadAllText(path));
         RegisterFiles(".txt", (_, path) => File.ReadAllText(path));
     }
