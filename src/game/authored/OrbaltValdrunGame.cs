@@ -36,6 +36,7 @@ public static class OrbaltValdrunGame
     {
         var entity = new Entity("Persistent");
         entity.Add(new Singleton());
+        entity.Add(new AudioManager());
         entity.Add(new PlayGamesManager());
         return entity;
     }

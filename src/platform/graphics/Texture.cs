@@ -29,6 +29,10 @@ public sealed class Texture
         return bitmap is null ? null : new Texture(SKImage.FromBitmap(bitmap));
     }
 
+    /// <summary>Copies opaque pixels: rows from the top, four bytes (red, green, blue, alpha) each.</summary>
+    internal static Texture FromPixels(int width, int height, ReadOnlySpan<byte> pixels) =>
+        new(SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque), pixels));
+
     public byte[] ToPng()
     {
         using var data = Image.Encode(SKEncodedImageFormat.Png, 100);
