@@ -1,0 +1,113 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace OrbaltValdrun.Tests;
+
+public sealed class MusicTests : ContentFixture
+{
+    private static readonly string[] tracks = ["100% calm #1?.mp3", "b.mp3", "c.mp3"];
+
+    private static AudioManager Music => AudioManager.instance;
+
+    private List<string> Played => game.PlayedSounds.ConvertAll(sound => sound.Name);
+
+    [Fact]
+    public void TracksFollowEachOtherAndRepeatFromTheCacheAcrossScenes()
+    {
+        Begin();
+        game.RunUntil(() => Played.Count == 3);
+        Directory.Delete(ContentPath("Music"), recursive: true);
+        game.Open(SceneIndex.Menu);
+        game.RunUntil(() => Played.Count == 5);
+
+        Assert.Equal(tracks, Music.musicNames.Order());
+        Assert.Equal([.. Music.musicNames, .. Music.musicNames[..2]], Played);
+        Assert.All(game.PlayedSounds, sound => Assert.Equal(0.5f, sound.Volume));
+    }
+
+    [Fact]
+    public void ATrackIsHeardAtTheMusicVolume()
+    {
+        var mixer = Audio.Output = new Mixer();
+        Begin();
+        Music.SetMusicVolume(0.25f);
+        game.Frame();
+
+        var samples = new float[Mixer.SampleRate * 2];
+        mixer.Render(samples);
+
+        var left = samples.Where((_, i) => i % 2 == 0).ToArray()[^(Mixer.SampleRate / 2)..];
+        Assert.InRange(left.Zip(left[1..]).Count(pair => pair.First <= 0 && pair.Second > 0), 219, 221);
+        Assert.Equal(0.8f * 0.25f, left.Max(), 0.02f);
+    }
+
+    [Fact]
+    public void TheSkipKeyIsIgnoredWhileTypingAndWhileATrackLoads()
+    {
+        Begin();
+        var canvas = Scene.Spawn(new Entity("Canvas")).Add(new Canvas());
+        canvas.Entity.AddChild(new Entity("Field")).Add(new InputField()).Focus();
+        game.Press(Key.N);
+        Assert.Equal(0, Music.currentSongIndex);
+
+        game.Press(Key.Return);
+        game.KeyDown(Key.N);
+        game.Frame();
+        game.KeyUp(Key.N);
+        game.Press(Key.N);
+        game.RunUntil(() => !Music.isLoadingMusic);
+        Assert.Equal(Music.musicNames[..2], Played);
+    }
+
+    [Fact]
+    public void ATrackThatFailsLeavesTheOldOnePlayingAndIsPassedOver()
+    {
+        Begin();
+        File.WriteAllText(ContentPath($"Music/{Music.musicNames[1]}"), "not music");
+
+        game.Press(Key.N);
+        game.RunUntil(() => !Music.isLoadingMusic);
+        Assert.Equal(Music.musicNames[0], Music.musicSource.Clip!.Name);
+
+        game.RunUntil(() => Played.Count == 2);
+        Assert.Equal(Music.musicNames[2], Played[1]);
+    }
+
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("null")]
+    [InlineData("<html>")]
+    [InlineData("""{"name":"a"}""")]
+    [InlineData("""[null, {"title":"a"}]""")]
+    public void AListWithoutTracksIsSilence(string list)
+    {
+        using var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        GameSettings.Current = GameSettings.Current with
+        {
+            contentServerBaseAddress = $"http://{server.LocalEndpoint}",
+        };
+        game.Open(SceneIndex.Menu);
+        var unset = Music.musicClips;
+
+        using var client = server.AcceptSocket();
+        client.Receive(new byte[4096]);
+        client.Send(Encoding.UTF8.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {list.Length}\r\n\r\n{list}"));
+        game.RunUntil(() => Music.musicClips != unset);
+        game.Press(Key.N);
+
+        Assert.Empty(Music.musicNames);
+        Assert.Empty(Played);
+    }
+
+    private void Begin()
+    {
+        Ffmpeg.Generate("aevalsrc=0.8*sin(2*PI*440*t):d=2", ContentPath("tone.mp3"));
+        Directory.CreateDirectory(ContentPath("Music"));
+        foreach (var track in tracks)
+            File.Copy(ContentPath("tone.mp3"), ContentPath($"Music/{track}"));
+        game.Open(SceneIndex.Menu);
+        game.RunUntil(() => Played.Count == 1);
+    }
+}
