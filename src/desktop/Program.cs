@@ -1,1 +1,42 @@
-return 0;
+using OrbaltValdrun.Authored;
+using OrbaltValdrun.Desktop;
+using OrbaltValdrun.Services;
+using OrbaltValdrun.Shell;
+
+Log.Written += (severity, message) =>
+{
+    if (severity == LogSeverity.Info)
+        Console.WriteLine(message);
+    else
+        Console.Error.WriteLine($"{severity}: {message}");
+};
+
+var dataFolder = Path.Join(
+    Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+    "OrbaltValdrun"
+);
+
+try
+{
+    using var window = new GameWindow("Orbalt Valdrun");
+    using var services = GameSettings.Current.webApiBaseAddress is "" ? StartLocalServices(dataFolder) : null;
+    using var host = new WindowHost(window, dataFolder, OrbaltValdrunGame.Scenes);
+    host.Run();
+    return 0;
+}
+catch (WindowException exception)
+{
+    Log.Error(exception.Message);
+    return 1;
+}
+
+static LocalServices StartLocalServices(string dataFolder)
+{
+    var services = new LocalServices(dataFolder);
+    GameSettings.Current = GameSettings.Current with
+    {
+        webApiBaseAddress = services.WebApiBaseAddress,
+        sessionServerAddress = services.SessionServerAddress,
+    };
+    return services;
+}
