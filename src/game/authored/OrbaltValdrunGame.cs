@@ -9,7 +9,7 @@ public static class OrbaltValdrunGame
     public static IReadOnlyList<Template> Scenes { get; } =
     [
         SceneOf("Menu", MenuScene.Build),
-        SceneOf("Loader", LoaderScene.Build),
+        SceneOf("Loader", LoaderScene.Build, hasShell: false),
         SceneOf("Editor", EditorScene.Build),
         SceneOf("Game", GameScene.Build),
     ];
@@ -19,13 +19,15 @@ public static class OrbaltValdrunGame
         WorldAssets.Register();
     }
 
-    private static Template SceneOf(string name, Action<Entity> build) =>
+    private static Template SceneOf(string name, Action<Entity> build, bool hasShell = true) =>
         new(
             name,
             () =>
             {
                 var root = new Entity(name);
                 root.AddChild(Persistent());
+                if (hasShell)
+                    root.AddChild(SceneShell.Build());
                 build(root);
                 return root;
             }

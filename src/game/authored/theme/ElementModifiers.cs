@@ -62,10 +62,21 @@ public static class ElementModifiers
         }
 
         /// <summary>Lets the element be opened and closed. Closed, it keeps its room unless it is also disabled.</summary>
-        public Entity AsOverlay(out Overlay overlay, bool startOpen = false, bool disableWhenClosed = false, float speed = 20)
+        public Entity AsOverlay(
+            out Overlay overlay,
+            bool startOpen = false,
+            bool disableWhenClosed = false,
+            float speed = 20
+        )
         {
             var group = element.Add(new CanvasGroup { Alpha = startOpen ? 1 : 0 });
-            overlay = new Overlay { canvasGroup = group, startOpen = startOpen, disableWhenClosed = disableWhenClosed, speed = speed };
+            overlay = new Overlay
+            {
+                canvasGroup = group,
+                startOpen = startOpen,
+                disableWhenClosed = disableWhenClosed,
+                speed = speed,
+            };
             return element.With(overlay);
         }
 

@@ -2,7 +2,7 @@ using static OrbaltValdrun.Authored.Theme;
 
 namespace OrbaltValdrun.Authored;
 
-/// <summary>What the menu, the editor and the game all have in front of everything else: dialogs and the toast.</summary>
+/// <summary>What the scene table puts in front of the menu, the editor and the game: dialogs and the toast.</summary>
 public static class SceneShell
 {
     /// <summary>The sort order of the shell's canvas.</summary>

@@ -15,7 +15,13 @@ public static partial class Theme
     }
 
     /// <summary>A square button that shows only an icon.</summary>
-    public static Entity IconButton(string name, Icons icon, Action? onClick = null, Tone? tone = null, float size = ControlHeight)
+    public static Entity IconButton(
+        string name,
+        Icons icon,
+        Action? onClick = null,
+        Tone? tone = null,
+        float size = ControlHeight
+    )
     {
         tone ??= Tone.Blue;
         return Square(name, icon, tone, size).AsButton(onClick, tone);
@@ -32,11 +38,20 @@ public static partial class Theme
         return Tool(label, icon, tone).AsButton(onClick, tone);
     }
 
-    public static Entity ToolToggle(string label, Icons icon, out BetterToggle toggle, Action<bool>? onChanged = null) =>
-        Tool(label, icon, Tone.Blue).AsToggle(out toggle, onChanged);
+    public static Entity ToolToggle(
+        string label,
+        Icons icon,
+        out BetterToggle toggle,
+        Action<bool>? onChanged = null
+    ) => Tool(label, icon, Tone.Blue).AsToggle(out toggle, onChanged);
 
-    public static Entity IconToggle(string name, Icons icon, out BetterToggle toggle, Action<bool>? onChanged = null, float size = ControlHeight) =>
-        Square(name, icon, Tone.Blue, size).AsToggle(out toggle, onChanged);
+    public static Entity IconToggle(
+        string name,
+        Icons icon,
+        out BetterToggle toggle,
+        Action<bool>? onChanged = null,
+        float size = ControlHeight
+    ) => Square(name, icon, Tone.Blue, size).AsToggle(out toggle, onChanged);
 
     /// <summary>A row of a list that is clicked as a whole.</summary>
     public static Entity ButtonRow(params Entity[] children) =>
@@ -47,7 +62,12 @@ public static partial class Theme
         element.Framed(tone ?? Tone.Blue).Clicking(onClick, BetterButton.Style.full);
 
     /// <summary>Frames any element and makes it a <see cref="BetterToggle"/>.</summary>
-    public static Entity AsToggle(this Entity element, out BetterToggle toggle, Action<bool>? onChanged = null, Tone? tone = null)
+    public static Entity AsToggle(
+        this Entity element,
+        out BetterToggle toggle,
+        Action<bool>? onChanged = null,
+        Tone? tone = null
+    )
     {
         toggle = element.Framed(tone ?? Tone.Blue).Add(new BetterToggle());
         toggle.onValueChanged += onChanged;
@@ -100,10 +120,16 @@ public static partial class Theme
             .Pad(Insets.Symmetric(16, 10))
             .Framed(Tone.Blue with { Border = Constants.blueButtonColor })
             .Bind(out UiImage background);
-        var underline = Fill(Constants.blueAccentColor, 3).Named("Underline").Floating().Height(6).At(Anchor.BottomEdge);
+        var underline = Fill(Constants.blueAccentColor, 3)
+            .Named("Underline")
+            .Floating()
+            .Height(6)
+            .At(Anchor.BottomEdge);
         return tab.Holding(
             underline.With(
-                new Highlight(() => MathUtil.InverseLerp(Constants.blueButtonColor.B, Constants.bluePanelColor.B, background.Color.B))
+                new Highlight(() =>
+                    MathUtil.InverseLerp(Constants.blueButtonColor.B, Constants.bluePanelColor.B, background.Color.B)
+                )
             )
         );
     }

@@ -39,8 +39,12 @@ public static partial class Theme
         return Fill(color.WithAlpha(0.2f), 8).Named("Meter").Height(16).MinWidth(120).Holding(fill).With(meter);
     }
 
-    public static Entity DropdownRow(string label, out Dropdown dropdown, string[] options, Action<int>? onChanged = null) =>
-        LabelledRow(label, DropdownBox(out dropdown, options, onChanged).Width(RowControlWidth));
+    public static Entity DropdownRow(
+        string label,
+        out Dropdown dropdown,
+        string[] options,
+        Action<int>? onChanged = null
+    ) => LabelledRow(label, DropdownBox(out dropdown, options, onChanged).Width(RowControlWidth));
 
     /// <summary>A dropdown, named "Dropdown".</summary>
     public static Entity DropdownBox(out Dropdown dropdown, string[] options, Action<int>? onChanged = null)
@@ -63,8 +67,12 @@ public static partial class Theme
         return box.Named("Dropdown").Pad(Insets.Symmetric(20, 0)).Height(ControlHeight).AsButton().With(dropdown);
     }
 
-    public static Entity FieldRow(string label, string placeholder, out InputField field, Action<string>? onEditEnded = null) =>
-        LabelledRow(label, Field(placeholder, out field, onEditEnded).Width(RowControlWidth + 140));
+    public static Entity FieldRow(
+        string label,
+        string placeholder,
+        out InputField field,
+        Action<string>? onEditEnded = null
+    ) => LabelledRow(label, Field(placeholder, out field, onEditEnded).Width(RowControlWidth + 140));
 
     /// <summary>A one-line text field, named after its placeholder.</summary>
     public static Entity Field(string placeholder, out InputField field, Action<string>? onEditEnded = null)
@@ -116,7 +124,11 @@ public static partial class Theme
         knob.LocalPosition = new Vector2(-BetterSwitch.KnobTravel, 0);
         var light = Fill(Constants.blueBorderColor, 14)
             .Margin(1.4f)
-            .With(new Highlight(() => MathUtil.InverseLerp(-BetterSwitch.KnobTravel, BetterSwitch.KnobTravel, knob.LocalPosition.X)));
+            .With(
+                new Highlight(() =>
+                    MathUtil.InverseLerp(-BetterSwitch.KnobTravel, BetterSwitch.KnobTravel, knob.LocalPosition.X)
+                )
+            );
         var face = Fill(Constants.blueAccentColor, 14).Named("Icon").Size(50, 27).Holding(light, knob);
         face.LocalScale = new Vector2(1.8f);
         return face.Set<UiImage>(image => image.BorderWidth = 1.4f);

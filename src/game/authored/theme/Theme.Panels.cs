@@ -24,7 +24,14 @@ public static partial class Theme
             .Named("Badge")
             .Spacing(12)
             .Pad(Insets.Symmetric(20, 8))
-            .With(new UiImage { Color = Constants.bluePanelColor.WithAlpha(0.8f), CornerRadius = Radius, BlocksPointer = false });
+            .With(
+                new UiImage
+                {
+                    Color = Constants.bluePanelColor.WithAlpha(0.8f),
+                    CornerRadius = Radius,
+                    BlocksPointer = false,
+                }
+            );
 
     /// <summary>Dims and blocks the whole screen behind its children.</summary>
     public static Entity Backdrop(params Entity[] children) =>

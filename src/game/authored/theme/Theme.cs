@@ -41,7 +41,14 @@ public static partial class Theme
     public static Entity Row(params Entity[] children) =>
         Box(children)
             .Named("Row")
-            .With(new UiStack { Direction = StackDirection.Row, Spacing = Gutter, Align = Align.Center });
+            .With(
+                new UiStack
+                {
+                    Direction = StackDirection.Row,
+                    Spacing = Gutter,
+                    Align = Align.Center,
+                }
+            );
 
     /// <summary>A row whose children share its width evenly and take its whole height.</summary>
     public static Entity EvenRow(params Entity[] children) =>
@@ -53,7 +60,16 @@ public static partial class Theme
 
     /// <summary>Cells that share the width evenly and are as high as the highest.</summary>
     public static Entity Grid(int columns, params Entity[] children) =>
-        Box(children).Named("Grid").With(new UiGrid { Columns = columns, Spacing = 12, Justify = Align.Stretch });
+        Box(children)
+            .Named("Grid")
+            .With(
+                new UiGrid
+                {
+                    Columns = columns,
+                    Spacing = 12,
+                    Justify = Align.Stretch,
+                }
+            );
 
     /// <summary>Takes up the spare room of a row or column.</summary>
     public static Entity Spacer() => Box().Named("Spacer").Flex();
@@ -62,7 +78,16 @@ public static partial class Theme
 
     /// <summary>A plain shape that lets the pointer through. A large radius makes a pill or a disc.</summary>
     public static Entity Fill(Color color, float radius = 0) =>
-        Box().Named("Fill").With(new UiImage { Color = color, CornerRadius = radius, BlocksPointer = false });
+        Box()
+            .Named("Fill")
+            .With(
+                new UiImage
+                {
+                    Color = color,
+                    CornerRadius = radius,
+                    BlocksPointer = false,
+                }
+            );
 
     /// <summary>A line around its parent.</summary>
     public static Entity Outline(Color color, float radius = Radius, float width = BorderWidth) =>
@@ -89,7 +114,16 @@ public static partial class Theme
 
     /// <summary>Body text, named "Text". It wraps, and knows colour tags.</summary>
     public static Entity Label(string text = "") =>
-        Box().Named("Text").With(new UiText { Text = text, FontSize = BodySize, Color = Constants.blueTextColor });
+        Box()
+            .Named("Text")
+            .With(
+                new UiText
+                {
+                    Text = text,
+                    FontSize = BodySize,
+                    Color = Constants.blueTextColor,
+                }
+            );
 
     /// <summary>Smaller, quieter text.</summary>
     public static Entity Note(string text = "") => Label(text).FontSize(NoteSize).Tinted(Constants.blueAccentColor);
