@@ -2,7 +2,7 @@ using static OrbaltValdrun.Authored.Theme;
 
 namespace OrbaltValdrun.Authored;
 
-/// <summary>What the scene table puts in front of the menu, the editor and the game: dialogs and the toast.</summary>
+/// <summary>What the scene table puts in front of the menu, the editor and the game: dialogs, the toast and the web client.</summary>
 public static class SceneShell
 {
     /// <summary>The sort order of the shell's canvas.</summary>
@@ -17,9 +17,17 @@ public static class SceneShell
             optionElementPrefab = new Template("Option", () => Button("").MinWidth(300)),
         };
         var toasts = new NotificationManager();
-        return Hud("Shell", Order, Box().Named("Dialogs").Bind(out dialogs.canvas), Toast(toasts))
+        var web = new ServiceManager();
+        return Hud(
+                "Shell",
+                Order,
+                ConnectingOverlay(out web.connectingPanel),
+                Box().Named("Dialogs").Bind(out dialogs.canvas),
+                Toast(toasts)
+            )
             .With(dialogs)
-            .With(toasts);
+            .With(toasts)
+            .With(web);
     }
 
     private static Entity Dialog(params Entity[] input) =>

@@ -1,0 +1,173 @@
+using static OrbaltValdrun.Online.WebRequest;
+
+namespace OrbaltValdrun.Online;
+
+// Accounts and their progress. A password here is always the output of Security.HashToString.
+public sealed partial class ServiceManager
+{
+    private const string UserNotFound = "User not found";
+
+    public IEnumerator<Wait> SignUp(Action<ReplyMap> successAction, Action failedAction) =>
+        Call(() => Post("Users/SignUp"), StoreNewAccount, successAction, _ => failedAction());
+
+    public IEnumerator<Wait> RetrievePlayGames(
+        string playGamesId,
+        Action<string> successAction,
+        Action userNotFoundAction,
+        Action failedAction
+    ) =>
+        Call(
+            () => Get("Users/RetrievePlayGames", ("playGamesId", playGamesId)),
+            ReadId,
+            successAction,
+            Either(UserNotFound, userNotFoundAction, failedAction)
+        );
+
+    public IEnumerator<Wait> LinkPlayGames(string playGamesId, Action successAction, Action failedAction) =>
+        Call(
+            () => Put("Users/LinkPlayGames", ("id", UserId), ("playGamesId", playGamesId)),
+            successAction,
+            _ => failedAction()
+        );
+
+    public IEnumerator<Wait> RetrieveSteam(
+        string sessionTicket,
+        Action<string> successAction,
+        Action userNotFoundAction,
+        Action failedAction
+    ) =>
+        Call(
+            () => Get("Users/RetrieveSteam", ("ticket", sessionTicket)),
+            ReadId,
+            successAction,
+            Either(UserNotFound, userNotFoundAction, failedAction)
+        );
+
+    public IEnumerator<Wait> LinkSteam(string steamId, Action successAction, Action failedAction) =>
+        Call(() => Put("Users/LinkSteam", ("id", UserId), ("steamId", steamId)), successAction, _ => failedAction());
+
+    public IEnumerator<Wait> RetrievePassword(
+        string usernameOrEmail,
+        string password,
+        Action<string> successAction,
+        Action userNotFoundAction,
+        Action failedAction
+    ) =>
+        Call(
+            () => Post("Users/RetrievePassword").Form(("usernameOrEmail", usernameOrEmail), ("password", password)),
+            ReadId,
+            successAction,
+            Either(UserNotFound, userNotFoundAction, failedAction)
+        );
+
+    public IEnumerator<Wait> ResetPassword(string email, Action successAction, Action failedAction) =>
+        Call(() => Post("Users/ResetPassword").Form(("email", email)), successAction, _ => failedAction());
+
+    public IEnumerator<Wait> SignIn(Action<ReplyMap> successAction, Action userNotFoundAction, Action failedAction) =>
+        Call(
+            () => Get("Users/SignIn", ("id", UserId)),
+            StoreAccount,
+            successAction,
+            body => (ReadError(body)["result"] == UserNotFound ? userNotFoundAction : failedAction)()
+        );
+
+    public IEnumerator<Wait> SetUsername(
+        string username,
+        Action successAction,
+        Action usernameAlreadyExistsAction,
+        Action failedAction
+    ) =>
+        Call(
+            () => Put("Users/SetUsername", ("id", UserId), ("username", username)),
+            successAction,
+            Either("Username already exists", usernameAlreadyExistsAction, failedAction)
+        );
+
+    public IEnumerator<Wait> SetEmail(
+        string email,
+        Action successAction,
+        Action emailAlreadyExistsAction,
+        Action failedAction
+    ) =>
+        Call(
+            () => Post("Users/SetEmail", ("id", UserId)).Form(("email", email)),
+            successAction,
+            Either("Email already exists", emailAlreadyExistsAction, failedAction)
+        );
+
+    public IEnumerator<Wait> SetPassword(string password, Action successAction, Action failedAction) =>
+        Call(
+            () => Post("Users/SetPassword", ("id", UserId)).Form(("password", password)),
+            successAction,
+            _ => failedAction()
+        );
+
+    public IEnumerator<Wait> SetProgress(
+        int credits,
+        string storages,
+        string blocks,
+        Action successAction,
+        Action<string> failedAction
+    ) =>
+        Call(
+            () =>
+                Post("Users/SetProgress", ("id", UserId))
+                    .Form(
+                        ("credits", Decimal(credits)),
+                        ("storages", storages),
+                        ("blocks", blocks),
+                        ("lastModified", Preferences.GetString("LastModified"))
+                    ),
+            successAction,
+            failedAction
+        );
+
+    /// <param name="successAction">Takes the credits, the storages, the blocks and the time of the last change.</param>
+    public IEnumerator<Wait> GetProgress(
+        Action<int, string, string, string> successAction,
+        Action<string> failedAction
+    ) =>
+        Call(
+            () => Get("Users/GetProgress", ("id", UserId)),
+            ReadProgress,
+            progress => successAction(progress.Credits, progress.Storages, progress.Blocks, progress.LastModified),
+            failedAction
+        );
+
+    public IEnumerator<Wait> GetLastModified(Action<string> successAction, Action<string> failedAction) =>
+        Call(() => Get("Users/GetLastModified", ("id", UserId)), body => body, successAction, failedAction);
+
+    private static ReplyMap StoreNewAccount(string body)
+    {
+        var account = ReplyMap.Parse(body);
+        var (id, username) = (account.Filled("id"), account.Filled("username"));
+        Preferences.SetString("User.Id", id);
+        Preferences.SetString("User.Username", username);
+        return account;
+    }
+
+    private static ReplyMap StoreAccount(string body)
+    {
+        var account = ReplyMap.Parse(body);
+        Preferences.SetString("User.Username", account.Filled("username"));
+        Preferences.SetString("User.Email", account.Present("email"));
+        if (account["faction"] is { } faction)
+            Preferences.SetString("Faction.Id", faction);
+        else
+            Preferences.Delete("Faction.Id");
+        Preferences.SetString("IsBanned", account.Filled("isBanned"));
+        return account;
+    }
+
+    private static (int Credits, string Storages, string Blocks, string LastModified) ReadProgress(string body)
+    {
+        var progress = ReplyMap.Parse(body);
+        Log.Info(body);
+        return (
+            progress.Integer("credits") ?? throw new FormatException("\"credits\" is no integer"),
+            progress.Present("storages"),
+            progress.Present("blocks"),
+            progress.Present("lastModified")
+        );
+    }
+}
