@@ -13,6 +13,7 @@ public sealed class Engine : IDisposable
         Input.Reset();
         UiSystem.Reset();
         Audio.Reset();
+        Physics.Reset();
         Scene.Begin(scenes);
     }
 
@@ -26,6 +27,7 @@ public sealed class Engine : IDisposable
         while (Time.NextStep())
         {
             Scene.RunPhysicsSteps();
+            Physics.Step();
         }
         Scene.RunUpdates();
         Routine.ResumeAll();

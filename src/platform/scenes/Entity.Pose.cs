@@ -129,7 +129,7 @@ public sealed partial class Entity
 
     private float Handedness => WorldMatrix.GetDeterminant() < 0 ? -1 : 1;
 
-    private Matrix3x2 LocalMatrix
+    internal Matrix3x2 LocalMatrix
     {
         get
         {
@@ -163,6 +163,7 @@ public sealed partial class Entity
     {
         isLocalMatrixStale = true;
         world = drawn = default;
+        TellPhysicsOfMove();
         if (!Time.IsInPhysicsStep)
             SkipInterpolation();
     }

@@ -1,0 +1,16 @@
+namespace OrbaltValdrun.Platform;
+
+/// <summary>Which colliders a query sees. The default sees triggers, and every layer but 2.</summary>
+public readonly struct QueryFilter(int LayerMask, bool Triggers)
+{
+    private const int DefaultMask = ~(1 << 2);
+
+    // Kept as differences from the default, which is all zeroes.
+    private readonly int flippedLayers = LayerMask ^ DefaultMask;
+    private readonly bool skipsTriggers = !Triggers;
+
+    public static QueryFilter All => new(~0, Triggers: true);
+
+    internal bool Accepts(Collider collider) =>
+        ((flippedLayers ^ DefaultMask) & (1 << collider.Entity.Layer)) != 0 && !(skipsTriggers && collider.IsTrigger);
+}

@@ -1,0 +1,117 @@
+namespace OrbaltValdrun.Platform;
+
+/// <summary>
+/// Hands the solver only the pieces that may touch something in the coming step. The solver pays for every fixture it
+/// holds, and a vehicle in open space needs none at all.
+/// </summary>
+internal static class FixtureBroker
+{
+    // Covers the solver's own corrections and what a motor adds within a step.
+    private const float LeastMargin = 0.25f;
+    private const float WidestMargin = LeastMargin + 2 * Physics.MaxSpeed * Time.Step;
+
+    // Bodies that close faster than this would sink half a block into each other between two steps.
+    private const float SweptSpeed = 0.4f / Time.Step;
+
+    // A piece stays a while, so one that hovers at the margin is not handed in and out every step.
+    private const int StepsKept = 10;
+
+    private static readonly List<Piece> handed = [];
+    private static readonly List<Encounter> encounters = [];
+    private static readonly List<(Piece, Piece)> pairs = [];
+    private static long step;
+
+    public static int FixtureCount => handed.Count;
+
+    public static void Reset() => handed.Clear();
+
+    public static void Update(List<Body> bodies)
+    {
+        step++;
+        foreach (var body in bodies)
+        {
+            if (body.Cluster.HasSolids)
+                FindEncounters(body);
+        }
+
+        foreach (var (body, other, speed) in encounters)
+        {
+            if (!HandNearPieces(body.Cluster, other, speed))
+                continue;
+            body.ClosingSpeed = Math.Max(body.ClosingSpeed, speed);
+            other.Body?.ClosingSpeed = Math.Max(other.Body.ClosingSpeed, speed);
+            if (other.Body is not null && speed > SweptSpeed)
+                body.Solved!.IsBullet = true;
+        }
+
+        // A body that is struck may be flung, within the same step, against something it was not approaching.
+        foreach (var (body, other, speed) in encounters)
+        {
+            var flung = Math.Max(body.ClosingSpeed, other.Body?.ClosingSpeed ?? 0);
+            if ((flung - speed) * Time.Step > LeastMargin / 2)
+                HandNearPieces(body.Cluster, other, flung);
+        }
+        encounters.Clear();
+        handed.RemoveAll(static piece => TakeBackIfIdle(piece));
+    }
+
+    private static void FindEncounters(Body body)
+    {
+        foreach (var other in ColliderIndex.ClustersNear(new AreaProbe(body.Cluster.WorldBounds.Grown(WidestMargin))))
+        {
+            // Two bodies find each other; the one with the lower leaf speaks for both.
+            if (other.Body is null || (other.HasSolids && body.Cluster.Leaf < other.Leaf))
+                encounters.Add(new Encounter(body, other, ClosingSpeed(body, other.Body)));
+        }
+    }
+
+    // The most that any point of the smaller body moves against the other: nothing for parts that fly in formation.
+    private static float ClosingSpeed(Body body, Body? other)
+    {
+        if (other is not null && Radius(other) < Radius(body))
+            (body, other) = (other, body);
+        var center = Vector2.Transform(body.Cluster.Pieces.Bounds.Center, body.Cluster.ToWorld);
+        var drift = body.VelocityAt(center) - (other?.VelocityAt(center) ?? Vector2.Zero);
+        var spin = float.DegreesToRadians(body.AngularVelocity - (other?.AngularVelocity ?? 0));
+        return drift.Length() + Math.Abs(spin) * Radius(body);
+    }
+
+    private static float Radius(Body body) => body.Cluster.Pieces.Bounds.Extents.Length();
+
+    private static bool HandNearPieces(Cluster cluster, Cluster other, float speed)
+    {
+        var margin = Math.Min(LeastMargin + speed * Time.Step, WidestMargin);
+        other.Pieces.CollectPairs(cluster.Pieces, cluster.ToWorld * other.FromWorld, margin, pairs);
+        var isAnyNear = false;
+        foreach (var (a, b) in pairs)
+        {
+            if (!a.IsSolid || !b.IsSolid || a.Collider.Ignores(b.Collider))
+                continue;
+            Hand(a);
+            Hand(b);
+            isAnyNear = true;
+        }
+        pairs.Clear();
+        return isAnyNear;
+    }
+
+    private static void Hand(Piece piece)
+    {
+        if (piece.NeededUntil == 0)
+            handed.Add(piece);
+        piece.NeededUntil = step + StepsKept;
+        if (!piece.IsInSolver)
+            piece.EnterSolver();
+    }
+
+    private static bool TakeBackIfIdle(Piece piece)
+    {
+        if (piece.IsInSolver && piece.NeededUntil > step)
+            return false;
+        piece.LeaveSolver();
+        piece.NeededUntil = 0;
+        return true;
+    }
+
+    private readonly record struct Encounter(Body Body, Cluster Other, float Speed);
+}

@@ -1,0 +1,144 @@
+namespace OrbaltValdrun.Platform.Tests;
+
+public sealed class BodyTests : PhysicsFixture
+{
+    [Fact]
+    public void ForcesActForOneStepOnTheMassAndItsSpread()
+    {
+        var body = Hull(0, 0, 3, 1);
+        body.AddForceAt(new(0, 150), new(1, 0));
+        Steps(2);
+
+        // A 3 by 1 plate of mass 3 has an inertia of 2.5.
+        AssertNear(new(0, 1), body.Velocity);
+        Assert.Equal(float.RadiansToDegrees(1.2f), body.AngularVelocity, 0.01f);
+        AssertNear(new(0, 0.04f), body.Entity.Position);
+
+        body.AddImpulseAt(new(0, -3), body.Position + Vector2.UnitX);
+        AssertNear(default, body.Velocity);
+        Assert.Equal(0, body.AngularVelocity, 0.01f);
+    }
+
+    [Fact]
+    public void DragSlowsAndAFrozenBodyNeverTurns()
+    {
+        var body = Hull(0, 0);
+        (body.Velocity, body.LinearDrag, body.FreezeRotation, body.Rotation) = (new(10, 0), 0.5f, true, 33);
+        body.AddTorque(500);
+        Steps(100);
+        Assert.Equal(10 / MathF.E, body.Velocity.X, 0.05f);
+        Assert.Equal(33, body.Rotation);
+    }
+
+    [Fact]
+    public void APhysicsMoveArrivesInOneStepLeavesNoSpeedAndStopsAtWalls()
+    {
+        var body = Hull(0, 0);
+        body.Rotation = 350;
+        body.MoveTo(new(1, 0));
+        body.TurnTo(0);
+        Steps(2);
+        AssertNear(new(1, 0), body.Position);
+        Assert.Equal(360, body.Rotation, 0.01f);
+
+        Box(2.5f, 0);
+        body.MoveTo(new(2.9f, 0));
+        Steps(1);
+        Assert.InRange(body.Position.X, 1.4f, 1.51f);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.MaxValue)]
+    public void WildValuesNeverReachTheSolver(float wild)
+    {
+        var (body, other) = (Hull(0, 0), Hull(1, 0));
+        body.Entity.Add(
+            new HingeJoint
+            {
+                ConnectedBody = other,
+                UseMotor = true,
+                Motor = new(wild, wild),
+            }
+        );
+        Place(new BoxCollider { Size = new(wild) }, 0, 0, body.Entity);
+        Box(wild, 0);
+        (body.Mass, body.Velocity, body.AngularVelocity, body.LinearDrag) = (wild, new(wild), wild, wild);
+        body.AddForceAt(new(wild), new(3, 1));
+        body.AddImpulseAt(new(wild), new(3, 1));
+        other.MoveTo(new(wild));
+        other.Entity.Position = new(float.NaN);
+        Steps(5);
+
+        Assert.All([body, other], each => Assert.True(each.Position.IsFinite() && float.IsFinite(each.Rotation)));
+        Assert.NotNull(Physics.OverlapPoint(other.Position));
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(5, 0)]
+    [InlineData(5, 400)]
+    public void TheFastestBodyDoesNotTunnelIntoAnOutline(int size, float spin)
+    {
+        Rock(40.3f, 0, 20);
+        var body = Hull(0, 0, size, size);
+        (body.Velocity, body.AngularVelocity) = (new(1000, 0), spin);
+        Steps(15);
+        Assert.InRange(body.Position.X, 0, 20.3f - size / 2f + 0.05f);
+    }
+
+    [Fact]
+    public void FastBodiesDoNotPassThroughEachOtherAndKeepTheirMomentum()
+    {
+        var (light, heavy) = (Hull(-21, 0), Hull(20, 0));
+        (light.Velocity, heavy.Velocity, heavy.Mass) = (new(100, 0), new(-100, 0), 3);
+        Steps(40);
+        Assert.True(light.Position.X < heavy.Position.X);
+        AssertNear(new(-200, 0), light.Velocity + 3 * heavy.Velocity, 0.1f);
+    }
+
+    [Fact]
+    public void AStruckBodyIsNotFlungThroughTheWallBehindIt()
+    {
+        Rock(21.2f, 0, 20);
+        var (ram, struck) = (Hull(-10, 0), Hull(0, 0));
+        (ram.Mass, ram.Velocity) = (5, new(90, 0));
+        Steps(20);
+        Assert.InRange(struck.Position.X, -5, 0.75f);
+    }
+
+    [Fact]
+    public void TheSolverHoldsOnlyWhatMayTouch()
+    {
+        var hull = Hull(0, 0, 99, 99);
+        Steps(1);
+        Assert.Equal(0, FixtureBroker.FixtureCount);
+
+        var pebble = Hull(50.1f, 0);
+        Steps(1);
+        Assert.InRange(FixtureBroker.FixtureCount, 2, 4);
+        Assert.Same(hull, Physics.OverlapPoint(default)!.Body);
+
+        pebble.Position = new(200, 0);
+        Steps(20);
+        Assert.Equal(0, FixtureBroker.FixtureCount);
+        hull.AddForce(new(9801 * 50, 0));
+        Steps(1);
+        AssertNear(Vector2.UnitX, hull.Velocity);
+    }
+
+    [Fact]
+    public void IgnoredPairsPassThroughEachOtherAndNothingElse()
+    {
+        var (ghost, hull) = (Hull(-5.5f, 0), Hull(0, 0, 10, 21));
+        Box(8, 0);
+        Steps(2);
+        foreach (var block in hull.Entity.GetAllInChildren<Collider>())
+            Physics.IgnoreCollision(ghost.Entity.GetInChildren<Collider>()!, block);
+        ghost.Velocity = new(10, 0);
+        Steps(100);
+        AssertNear(new(7, 0), ghost.Position, 0.05f);
+        AssertNear(default, hull.Position, 0.05f);
+    }
+}
