@@ -42,6 +42,17 @@ public static class Scene
 
     internal static void End()
     {
+        foreach (var listener in FindAll<IQuitListener>())
+        {
+            try
+            {
+                listener.OnQuit();
+            }
+            catch (Exception exception)
+            {
+                Log.Error(exception);
+            }
+        }
         top.DestroyNow();
         doomed.Clear();
         Routine.ResumeAll();

@@ -11,6 +11,9 @@ public sealed class Dropdown : UiComponent, IClickListener
     /// <summary>Raised with the new index when the player or <see cref="Value"/> changes the choice.</summary>
     public event Action<int>? ValueChanged;
 
+    /// <summary>Raised with the index of every option the player clicks, even the one already chosen.</summary>
+    public event Action<int>? Picked;
+
     public List<DropdownOption> Options { get; } = [];
 
     /// <summary>Shows the chosen option. The list takes its size and colour of text.</summary>
@@ -53,6 +56,13 @@ public sealed class Dropdown : UiComponent, IClickListener
     {
         if (!IsOpen && Options.Count > 0)
             List = DropdownList.Open(this);
+    }
+
+    internal void Pick(int index)
+    {
+        Close();
+        Value = index;
+        Picked?.Invoke(index);
     }
 
     internal void Close() => List?.DestroyNow();

@@ -67,11 +67,7 @@ internal static class DropdownList
             HoverColor = shade.WithAlpha(0.6f),
             PressedColor = shade.WithAlpha(1),
         };
-        row.Add(button).Clicked += () =>
-        {
-            dropdown.Close();
-            dropdown.Value = index;
-        };
+        row.Add(button).Clicked += () => dropdown.Pick(index);
 
         if (option.Icon is not null)
         {
