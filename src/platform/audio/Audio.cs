@@ -35,7 +35,7 @@ public static class Audio
 
     private static void Voice(Mixer mixer)
     {
-        var listener = new Listener(Vector2.Zero, 0);
+        var listener = Camera.Main?.Entity is { } eye ? new Listener(eye.Position, eye.Rotation) : default;
         foreach (var source in sources)
         {
             if (source is not { IsPlaying: true, Clip: { } clip })

@@ -47,6 +47,6 @@ public sealed class GpuSurface : IDisposable
         var frameBuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
         using var target = new GRBackendRenderTarget((int)size.X, (int)size.Y, 0, StencilBits, frameBuffer);
         surface = SKSurface.Create(context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-        painter = new Painter(surface.Canvas, size.Y);
+        painter = new Painter(surface, size);
     }
 }

@@ -18,13 +18,22 @@ public sealed class Painter
     private static readonly SKColor[] tints = new SKColor[1];
 
     private readonly SKCanvas canvas;
+    private readonly SKSurface? surface;
+    private readonly QuadBatch batch;
     private readonly Matrix3x2 screenToCanvas;
 
-    internal Painter(SKCanvas canvas, float height)
+    internal Painter(SKSurface surface, Vector2 size)
+        : this(surface.Canvas, size) => this.surface = surface;
+
+    private Painter(SKCanvas canvas, Vector2 size)
     {
         this.canvas = canvas;
-        screenToCanvas = new Matrix3x2(1, 0, 0, -1, 0, height);
+        batch = new QuadBatch(canvas);
+        Size = size;
+        screenToCanvas = new Matrix3x2(1, 0, 0, -1, 0, size.Y);
     }
+
+    public Vector2 Size { get; }
 
     public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
 
@@ -33,16 +42,19 @@ public sealed class Painter
     {
         using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y));
         surface.Canvas.Clear(SKColors.Black);
-        draw(new Painter(surface.Canvas, size.Y));
+        draw(new Painter(surface, size));
         return new Texture(surface.Snapshot());
     }
+
+    /// <summary>A painter that makes every draw call but has no pixels to fill.</summary>
+    internal static Painter Dry(Vector2 size) => new(new SKNoDrawCanvas((int)size.X, (int)size.Y), size);
 
     /// <summary>Keeps all drawing within a box until the matching <see cref="PopClip"/>.</summary>
     public void PushClip(Bounds box)
     {
         canvas.Save();
         Enter(Matrix3x2.Identity);
-        canvas.ClipRect(ToRect(box));
+        canvas.ClipRect(box.ToSkia());
     }
 
     public void PopClip() => canvas.Restore();
@@ -50,29 +62,43 @@ public sealed class Painter
     public void FillRect(Bounds box, Color color, float radius = 0)
     {
         Enter(Matrix3x2.Identity);
-        fill.Color = ToColor(color);
-        canvas.DrawRoundRect(ToRect(box), radius, radius, fill);
+        fill.Color = color.ToSkia();
+        canvas.DrawRoundRect(box.ToSkia(), radius, radius, fill);
     }
 
     /// <summary>Draws a border that lies inside the box.</summary>
     public void StrokeRect(Bounds box, Color color, float width, float radius = 0)
     {
         Enter(Matrix3x2.Identity);
-        (stroke.Color, stroke.StrokeWidth) = (ToColor(color), width);
+        (stroke.Color, stroke.StrokeWidth) = (color.ToSkia(), width);
         radius = Math.Max(0, radius - width / 2);
-        canvas.DrawRoundRect(ToRect(box.Grown(-width / 2)), radius, radius, stroke);
+        canvas.DrawRoundRect(box.Grown(-width / 2).ToSkia(), radius, radius, stroke);
     }
 
     public void DrawLine(Vector2 from, Vector2 to, Color color, float width)
     {
         Enter(Matrix3x2.Identity);
-        (stroke.Color, stroke.StrokeWidth) = (ToColor(color), width);
+        (stroke.Color, stroke.StrokeWidth) = (color.ToSkia(), width);
         canvas.DrawLine(from.X, from.Y, to.X, to.Y, stroke);
     }
 
-    public void DrawSprite(Sprite sprite, Bounds box, Color tint) => DrawImage(sprite.Image, box, tint);
+    public void DrawSprite(Sprite sprite, Bounds box, Color tint)
+    {
+        var fit = Matrix3x2.CreateScale(box.Size / sprite.Size);
+        fit.Translation = box.Min - Vector2.TransformNormal(sprite.Bounds.Min, fit);
+        var toPixels = fit * Transform * screenToCanvas;
+        batch.Add(sprite.RegionAt(Detail.LevelFor(toPixels)), toPixels, tint.ToSkia());
+        batch.Flush();
+    }
 
-    public void DrawTexture(Texture texture, Bounds box, Color tint) => DrawImage(texture.Image, box, tint);
+    public void DrawTexture(Texture texture, Bounds box, Color tint)
+    {
+        // As an atlas of one, because that takes a tint without a colour filter for each colour.
+        var image = texture.Image;
+        Enter(new Matrix3x2(box.Size.X / image.Width, 0, 0, -box.Size.Y / image.Height, box.Min.X, box.Max.Y));
+        (sources[0], tints[0], fill.Color) = (SKRect.Create(image.Width, image.Height), tint.ToSkia(), SKColors.White);
+        canvas.DrawAtlas(image, sources, placements, tints, SKBlendMode.Modulate, smooth, fill);
+    }
 
     /// <summary>Draws one line. Pass the same string object each frame, and it is shaped only once.</summary>
     public void DrawText(string text, Font font, float size, Vector2 baseline, Color color)
@@ -81,25 +107,29 @@ public sealed class Painter
             return;
         var scale = size / Font.ShapedSize;
         Enter(new Matrix3x2(scale, 0, 0, -scale, baseline.X, baseline.Y));
-        fill.Color = ToColor(color);
+        fill.Color = color.ToSkia();
         canvas.DrawText(shape, 0, 0, fill);
     }
 
-    private static SKRect ToRect(Bounds box) => new(box.Min.X, box.Min.Y, box.Max.X, box.Max.Y);
-
-    private static SKColor ToColor(Color color) => (SKColor)new SKColorF(color.R, color.G, color.B, color.A);
-
-    // As an atlas of one, because that takes a tint without a colour filter for each colour.
-    private void DrawImage(SKImage image, Bounds box, Color tint)
+    /// <summary>Replaces the whole picture with what a camera sees.</summary>
+    internal void DrawWorld(Camera camera)
     {
-        Enter(new Matrix3x2(box.Size.X / image.Width, 0, 0, -box.Size.Y / image.Height, box.Min.X, box.Max.Y));
-        (sources[0], tints[0], fill.Color) = (SKRect.Create(image.Width, image.Height), ToColor(tint), SKColors.White);
-        canvas.DrawAtlas(image, sources, placements, tints, SKBlendMode.Modulate, smooth, fill);
+        canvas.Clear(camera.Background.ToSkia());
+        var view = new WorldView(canvas, batch, camera, Size);
+        foreach (var renderer in DrawOrder.BackToFront())
+            renderer.Draw(view);
+        batch.Flush();
     }
 
-    private void Enter(in Matrix3x2 local)
+    /// <summary>Passes all that has been drawn so far through an effect.</summary>
+    internal void Apply(ScreenEffect effect)
     {
-        var m = local * Transform * screenToCanvas;
-        canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+        if (surface is null)
+            return;
+        using var picture = surface.Snapshot();
+        canvas.ResetMatrix();
+        effect.Draw(canvas, picture);
     }
+
+    private void Enter(in Matrix3x2 local) => canvas.SetMatrix((local * Transform * screenToCanvas).ToSkia());
 }

@@ -1,40 +1,98 @@
+using System.Globalization;
+using System.Xml;
 using SkiaSharp;
 using Svg.Skia;
 
 namespace OrbaltValdrun.Platform;
 
-/// <summary>A picture drawn as SVG, in which 100 units of the view box make one unit of the world.</summary>
+/// <summary>
+/// A picture drawn as SVG, in which 100 units of the view box make one unit of the world and the point (0, 0) is the
+/// pivot. It is turned into pixels only when it is first seen, and anew for each level of detail.
+/// </summary>
 public sealed class Sprite
 {
     private const float SvgUnits = 100;
-    private const float LongestSide = 256;
+    private const float MostPixels = 2048;
 
-    private readonly SKSvg svg = new();
+    private readonly Action<SKCanvas, SKRect> paint;
+    private readonly AtlasRegion?[] regions = new AtlasRegion?[Detail.Levels];
+    private readonly SKShader?[] tiles = new SKShader?[Detail.Levels];
+    private readonly int finestLevel;
 
-    private Sprite(string name, string text)
+    /// <param name="paint">Draws the whole picture into a rectangle of a canvas.</param>
+    internal Sprite(string name, Bounds bounds, Action<SKCanvas, SKRect> paint)
     {
-        Name = name;
-        Picture = svg.FromSvg(text) ?? throw new InvalidDataException($"The sprite '{name}' is no SVG.");
+        (Name, Bounds, this.paint) = (name, bounds, paint);
+        finestLevel = Math.Max(0, Detail.LevelFor(MostPixels / Math.Max(Size.X, Size.Y)) - 1);
     }
 
     public string Name { get; }
 
-    public Vector2 Size => new Vector2(Picture.CullRect.Width, Picture.CullRect.Height) / SvgUnits;
+    /// <summary>What the picture covers, in world units from its pivot.</summary>
+    public Bounds Bounds { get; }
 
-    internal SKImage Image => field ??= Rasterise();
+    public Vector2 Size => Bounds.Size;
 
-    private SKPicture Picture { get; }
-
-    public static Sprite FromSvg(string name, string text) => new(name, text);
-
-    private SKImage Rasterise()
+    public static Sprite FromSvg(string name, string text)
     {
-        var pixels = Size * LongestSide / Math.Max(Size.X, Size.Y);
-        using var surface = SKSurface.Create(
-            new SKImageInfo((int)MathF.Ceiling(pixels.X), (int)MathF.Ceiling(pixels.Y))
-        );
-        surface.Canvas.Scale(pixels.X / Picture.CullRect.Width);
-        surface.Canvas.DrawPicture(Picture);
-        return surface.Snapshot();
+        SKSvg? svg = null;
+        return new Sprite(name, ReadViewBox(name, text), Paint);
+
+        void Paint(SKCanvas canvas, SKRect area)
+        {
+            var picture = (svg ??= SKSvg.CreateFromSvg(text)).Picture!;
+            var (width, height) = (picture.CullRect.Width, picture.CullRect.Height);
+            var fit = SKMatrix.CreateScaleTranslation(area.Width / width, area.Height / height, area.Left, area.Top);
+            canvas.DrawPicture(picture, in fit);
+        }
+    }
+
+    internal void Paint(SKCanvas canvas, SKRect area)
+    {
+        canvas.Save();
+        canvas.ClipRect(area);
+        paint(canvas, area);
+        canvas.Restore();
+    }
+
+    internal SKSizeI PixelsAt(int level)
+    {
+        var pixels = Size * Detail.PixelsPerUnit(level);
+        return new SKSizeI((int)MathF.Ceiling(pixels.X), (int)MathF.Ceiling(pixels.Y));
+    }
+
+    internal AtlasRegion RegionAt(int level)
+    {
+        level = Math.Min(level, finestLevel);
+        return regions[level] ??= SpriteAtlas.Add(this, level);
+    }
+
+    /// <summary>The picture repeated without end, once for each unit of the texture coordinates, with y up.</summary>
+    internal SKShader TileAt(int level)
+    {
+        // Tiles tend to be large and have mipmaps, so every second level is enough.
+        level = Math.Min(level + level % 2, finestLevel);
+        return tiles[level] ??= RasteriseTile(PixelsAt(level));
+    }
+
+    private static Bounds ReadViewBox(string name, string text)
+    {
+        using var reader = XmlReader.Create(new StringReader(text));
+        reader.MoveToContent();
+        var numbers = reader
+            .GetAttribute("viewBox")
+            ?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)
+            .Select(number => float.Parse(number, CultureInfo.InvariantCulture));
+        if (numbers?.ToArray() is not [var left, var top, > 0 and var width, > 0 and var height])
+            throw new InvalidDataException($"The sprite '{name}' has no view box.");
+        return new Bounds(new Vector2(left, -top - height) / SvgUnits, new Vector2(left + width, -top) / SvgUnits);
+    }
+
+    private SKShader RasteriseTile(SKSizeI pixels)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height));
+        Paint(surface.Canvas, SKRect.Create(pixels));
+        using var image = surface.Snapshot();
+        return image.ToTile(SKMipmapMode.Linear);
     }
 }

@@ -15,6 +15,9 @@ public sealed class Texture
 
     internal SKImage Image { get; }
 
+    /// <summary>For enlarging only, so it has no mipmaps.</summary>
+    internal SKShader Tile => field ??= Image.ToTile(SKMipmapMode.None);
+
     /// <summary>None when the bytes are no PNG, or one too large to be worth unpacking.</summary>
     public static Texture? FromPng(byte[] bytes)
     {
@@ -30,8 +33,16 @@ public sealed class Texture
     }
 
     /// <summary>Copies opaque pixels: rows from the top, four bytes (red, green, blue, alpha) each.</summary>
-    internal static Texture FromPixels(int width, int height, ReadOnlySpan<byte> pixels) =>
+    public static Texture FromPixels(int width, int height, ReadOnlySpan<byte> pixels) =>
         new(SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque), pixels));
+
+    /// <summary>The colour at a pixel counted from the bottom left, as screen points are.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        using var pixels = Image.PeekPixels();
+        var color = (SKColorF)pixels.GetPixelColor(x, Height - 1 - y);
+        return new Color(color.Red, color.Green, color.Blue, color.Alpha);
+    }
 
     public byte[] ToPng()
     {

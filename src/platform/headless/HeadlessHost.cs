@@ -18,6 +18,7 @@ public partial class HeadlessHost : IDevice, IDisposable
     private readonly List<string> expectedErrors = [];
     private readonly Queue<string> unexpectedErrors = [];
     private Engine engine;
+    private Painter? dryPainter;
 
     /// <summary>Begins in a fresh data folder. The first frame opens the first scene; with none, the scene is empty.</summary>
     public HeadlessHost(params IReadOnlyList<Template> scenes)
@@ -104,6 +105,16 @@ public partial class HeadlessHost : IDevice, IDisposable
 
     /// <summary>Draws the frame as the window would.</summary>
     public Texture Render() => Painter.Paint(ScreenSize, engine.Draw);
+
+    public void SaveScreenshot(string path) => File.WriteAllBytes(path, Render().ToPng());
+
+    /// <summary>Makes all draw calls of the frame without filling any pixels: what a frame costs the processor.</summary>
+    public void RecordDrawCalls()
+    {
+        if (dryPainter?.Size != ScreenSize)
+            dryPainter = Painter.Dry(ScreenSize);
+        engine.Draw(dryPainter);
+    }
 
     /// <summary>Quits and starts again on the same data folder.</summary>
     public void Restart(Action? whileClosed = null)

@@ -13,6 +13,7 @@ public sealed class Engine : IDisposable
         Input.Reset();
         UiSystem.Reset();
         Audio.Reset();
+        DrawOrder.Reset();
         Physics.Reset();
         Scene.Begin(scenes);
     }
@@ -42,7 +43,13 @@ public sealed class Engine : IDisposable
         Preferences.SaveSoon();
     }
 
-    public void Draw(Painter painter) => UiRenderer.Draw(painter);
+    public void Draw(Painter painter)
+    {
+        if (Camera.Main is { } camera)
+            painter.DrawWorld(camera);
+        ScreenEffect.ApplyAll(painter);
+        UiRenderer.Draw(painter);
+    }
 
     public void Dispose()
     {

@@ -17,6 +17,12 @@ public static class Assets
     {
         RegisterFiles(".wav", (name, path) => AudioClip.FromWav(name, File.ReadAllBytes(path)));
         RegisterFiles(".svg", (name, path) => Sprite.FromSvg(name, File.ReadAllText(path)));
+        RegisterFiles(
+            ".png",
+            (name, path) =>
+                Texture.FromPng(File.ReadAllBytes(path)) ?? throw new InvalidDataException($"'{name}' is no PNG.")
+        );
+        RegisterFiles(".sksl", (_, path) => File.ReadAllText(path));
         RegisterFiles(".json", (_, path) => File.ReadAllText(path));
         RegisterFiles(".txt", (_, path) => File.ReadAllText(path));
     }

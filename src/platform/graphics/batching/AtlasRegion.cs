@@ -1,0 +1,6 @@
+namespace OrbaltValdrun.Platform;
+
+/// <summary>A sprite's place in the atlas, with a clear rim of one pixel that smooths its edges at any angle.</summary>
+/// <param name="Area">What the region covers, in world units from the sprite's pivot.</param>
+/// <param name="Texels">The points of the page at the corners of that area.</param>
+internal sealed record AtlasRegion(AtlasPage Page, Bounds Area, Quad Texels);

@@ -1,0 +1,66 @@
+using SkiaSharp;
+
+namespace OrbaltValdrun.Platform;
+
+/// <summary>Draws straight stretches through points of the world.</summary>
+public sealed class LineRenderer : Renderer
+{
+    private static readonly SKPaint stroke = new()
+    {
+        IsAntialias = true,
+        IsStroke = true,
+        StrokeCap = SKStrokeCap.Round,
+    };
+
+    public List<Vector2> Points { get; } = [];
+
+    public float Width { get; set; } = 0.1f;
+
+    /// <summary>Repeats along the line from left to right, scaled to the line's width. With none, the line is plain.</summary>
+    public Sprite? Pattern { get; set; }
+
+    /// <summary>In lengths of the pattern. As it falls, the pattern runs toward the last point.</summary>
+    public float PatternOffset { get; set; }
+
+    /// <summary>Lengths a second by which the pattern runs toward the last point of its own accord.</summary>
+    public float PatternSpeed { get; set; }
+
+    /// <summary>Whether it adds light to what lies behind.</summary>
+    public bool Additive { get; set; }
+
+    internal override void Draw(in WorldView view)
+    {
+        var along = (float)((PatternOffset - PatternSpeed * Time.Now) % 1);
+        for (var i = 1; i < Points.Count; i++)
+        {
+            var (from, to) = (Points[i - 1], Points[i]);
+            if (Pattern is null)
+                DrawPlain(view, from, to);
+            else
+                DrawPatterned(view, Pattern, from, to, ref along);
+        }
+    }
+
+    private void DrawPlain(in WorldView view, Vector2 from, Vector2 to)
+    {
+        (stroke.Color, stroke.StrokeWidth) = (Color.ToSkia(), Width);
+        stroke.BlendMode = Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        view.Enter(view.ToPixels).DrawLine(from.X, from.Y, to.X, to.Y, stroke);
+    }
+
+    private void DrawPatterned(in WorldView view, Sprite pattern, Vector2 from, Vector2 to, ref float along)
+    {
+        var (step, scale, tint) = (to - from, Width / pattern.Size.Y, Color.ToSkia());
+        var side = new Vector2(-step.Y, step.X).Normalized() * Width;
+        var stretch = new Matrix3x2(step.X, step.Y, side.X, side.Y, from.X, from.Y) * view.ToPixels;
+        var start = along;
+        along += step.Length() / (pattern.Size.X * scale);
+        view.Batch.Use(pattern.TileAt(Detail.LevelFor(view.PixelsPerUnit * scale)), Additive);
+        view.Batch.Add(
+            Quad.Of(new Bounds(new Vector2(0, -0.5f), new Vector2(1, 0.5f)), stretch),
+            Quad.Of(new Bounds(new Vector2(start, 0), new Vector2(along, 1))),
+            tint,
+            tint
+        );
+    }
+}

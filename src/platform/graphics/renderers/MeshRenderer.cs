@@ -1,0 +1,45 @@
+using SkiaSharp;
+
+namespace OrbaltValdrun.Platform;
+
+/// <summary>Draws triangles across which a sprite repeats.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    private static readonly SKPaint paint = new() { Color = SKColors.White };
+
+    private Mesh? mesh;
+    private SKVertices? baked;
+    private (int Level, Color Tint) bakedFor;
+
+    public Sprite? Material { get; set; }
+
+    /// <param name="triangles">Three indices of vertices for each triangle, wound either way.</param>
+    /// <param name="uvs">For each vertex, its place on the material: (0, 0) is the bottom left and (1, 1) the top right.</param>
+    public void SetMesh(Vector2[] vertices, int[] triangles, Vector2[] uvs)
+    {
+        mesh = triangles.Length > 0 ? new Mesh(vertices, triangles, uvs) : null;
+        DropBaked();
+    }
+
+    internal override void Draw(in WorldView view)
+    {
+        var toPixels = Entity.DrawMatrix * view.ToPixels;
+        if (mesh is null || Material is null || !view.Sees(mesh.Bounds, toPixels))
+            return;
+        var level = Detail.LevelFor(toPixels);
+        if (bakedFor != (level, Color))
+            DropBaked();
+        bakedFor = (level, Color);
+        baked ??= mesh.Bake(Color.ToSkia(), fringeWidth: 1 / Detail.PixelsPerUnit(level));
+        paint.Shader = Material.TileAt(level);
+        view.Enter(toPixels).DrawVertices(baked, SKBlendMode.Modulate, paint);
+    }
+
+    protected override void OnDestroy() => DropBaked();
+
+    private void DropBaked()
+    {
+        baked?.Dispose();
+        baked = null;
+    }
+}

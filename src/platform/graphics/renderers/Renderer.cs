@@ -1,0 +1,62 @@
+namespace OrbaltValdrun.Platform;
+
+/// <summary>Something that cameras see.</summary>
+public abstract class Renderer : Component
+{
+    private long serial;
+
+    public bool Visible
+    {
+        get;
+        set => Change(ref field, value);
+    } = true;
+
+    /// <summary>Higher orders are drawn on top; within a <see cref="SortingGroup"/>, on top within that group.</summary>
+    public int SortingOrder
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
+    /// <summary>Multiplies whatever is drawn.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    internal bool IsFiled { get; set; }
+
+    internal (int Order, float Nearness, long Serial, int InnerOrder, long InnerSerial) Place { get; private set; }
+
+    /// <summary>Set while there is nothing to show, so that the renderer costs nothing.</summary>
+    private protected bool IsDormant
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
+    internal abstract void Draw(in WorldView view);
+
+    internal override void Register() => serial = DrawOrder.NextSerial();
+
+    internal void Refile() => DrawOrder.Refile(this, IsEnabled && Visible && !IsDormant);
+
+    internal void File()
+    {
+        IsFiled = true;
+        Place = Entity.GetInParents<SortingGroup>() is { } group
+            ? (group.SortingOrder, -group.Depth, group.Serial, SortingOrder, serial)
+            : (SortingOrder, 0, serial, 0, 0);
+    }
+
+    protected override void OnEnable() => Refile();
+
+    protected override void OnDisable() => Refile();
+
+    private void Change<T>(ref T setting, T value)
+        where T : IEquatable<T>
+    {
+        if (setting.Equals(value))
+            return;
+        setting = value;
+        if (IsEnabled)
+            Refile();
+    }
+}
