@@ -15,6 +15,16 @@ public static class MathUtil
     public static float MoveTowards(float current, float target, float step) =>
         Math.Abs(target - current) <= step ? target : current + MathF.CopySign(step, target - current);
 
+    /// <summary>One step of a critically damped spring, which covers most of the way in twice its smoothing time.</summary>
+    public static Vector2 SmoothDamp(Vector2 from, Vector2 to, ref Vector2 velocity, float smoothTime, float seconds)
+    {
+        var stiffness = 2 / smoothTime;
+        var decay = MathF.Exp(-stiffness * seconds);
+        var drift = (velocity + stiffness * (from - to)) * seconds;
+        velocity = (velocity - stiffness * drift) * decay;
+        return to + (from - to + drift) * decay;
+    }
+
     /// <summary>An angle taken into 0 … 360.</summary>
     public static float WrapAngle(float degrees) => degrees - MathF.Floor(degrees / 360) * 360;
 

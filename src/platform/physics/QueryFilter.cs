@@ -3,7 +3,10 @@ namespace OrbaltValdrun.Platform;
 /// <summary>Which colliders a query sees. The default sees triggers, and every layer but 2.</summary>
 public readonly struct QueryFilter(int LayerMask, bool Triggers)
 {
-    private const int DefaultMask = ~(1 << 2);
+    /// <summary>The layer that the default filter does not see.</summary>
+    public const int SkippedLayer = 2;
+
+    private const int DefaultMask = ~(1 << SkippedLayer);
 
     // Kept as differences from the default, which is all zeroes.
     private readonly int flippedLayers = LayerMask ^ DefaultMask;

@@ -5,8 +5,8 @@ using System.Text.Json.Serialization.Metadata;
 namespace OrbaltValdrun.Authored;
 
 /// <summary>
-/// Reads the world's data files. A vector is [x, y], a colour is "#RRGGBB", and another asset is given by its name.
-/// A misspelt field is an error.
+/// Reads the world's data files. A vector is [x, y], an area [left, bottom, width, height], a colour "#RRGGBB", and
+/// another asset is given by its name. A misspelt field is an error.
 /// </summary>
 internal static class WorldJson
 {
@@ -20,6 +20,8 @@ internal static class WorldJson
         {
             new JsonStringEnumConverter(JsonNamingPolicy.CamelCase),
             new Reader<float[], Vector2>(parts => new Vector2(parts)),
+            new Reader<Vector4, Bounds>(area => new Bounds(new(area.X, area.Y), new(area.X + area.Z, area.Y + area.W))),
+            new Reader<float[], Vector4>(parts => new Vector4(parts)),
             new Reader<string, Color>(Color.Parse),
             new Reader<string, Item>(Item.Load),
             new Reader<string, Template>(Assets.Load<Template>),

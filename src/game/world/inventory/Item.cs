@@ -6,6 +6,7 @@ public class Item
     public const string Folder = "Items";
 
     public string name = "";
+    public Sprite? sprite;
     public string description = "";
 
     /// <summary>The buy price in credits.</summary>

@@ -3,10 +3,12 @@ namespace OrbaltValdrun.World;
 /// <summary>The Open Play world: every star system that a rift can reach.</summary>
 public sealed class QuadrantData
 {
+    public const string DeltaKey = "Map/Delta";
+
     public string name = "";
     public List<StarSystemData> starSystems = [];
 
-    public static QuadrantData Delta => Assets.Load<QuadrantData>("Map/Delta");
+    public static QuadrantData Delta => Assets.Load<QuadrantData>(DeltaKey);
 
     public IEnumerable<SectorData> Sectors => starSystems.SelectMany(system => system.sectors);
 
@@ -16,10 +18,5 @@ public sealed class QuadrantData
         Stations.FirstOrDefault(station => station.name == stationName);
 
     /// <summary>Gathers every authored star system into this quadrant.</summary>
-    public void UpdateReferences()
-    {
-        starSystems = [.. Assets.LoadAll<StarSystemData>(StarSystemData.Folder)];
-        foreach (var system in starSystems)
-            system.quadrant = this;
-    }
+    public void UpdateReferences() => starSystems = [.. Assets.LoadAll<StarSystemData>(StarSystemData.Folder)];
 }

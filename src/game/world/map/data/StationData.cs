@@ -4,5 +4,7 @@ namespace OrbaltValdrun.World;
 public sealed class StationData : SiteData
 {
     public Template stationPrefab = null!;
-    public EconomyData economy = null!;
+
+    /// <summary>None at a station without a market.</summary>
+    public EconomyData? economy;
 }

@@ -1,0 +1,48 @@
+namespace OrbaltValdrun.Authored;
+
+/// <summary>Gathers areas into one mesh across which a texture repeats without seams.</summary>
+internal sealed class Surface(string textureName, StationLayer layer, Color? tint = null)
+{
+    private readonly Sprite texture = TextureOf(textureName);
+    private readonly List<Vector2> vertices = [];
+    private readonly List<Vector2> uvs = [];
+    private readonly List<int> triangles = [];
+
+    public static Sprite TextureOf(string name) => Assets.Load<Sprite>($"Sprites/Station/Surfaces/{name}");
+
+    public static Surface Paint(Color color, StationLayer layer) => new("Paint", layer, color);
+
+    /// <param name="bevel">How much is cut off each corner.</param>
+    /// <param name="origin">Where a tile's bottom left corner lies in each area; by default the station's origin.</param>
+    public Surface Cover(IEnumerable<Bounds> areas, float bevel = 0, Func<Bounds, Vector2>? origin = null)
+    {
+        foreach (var area in areas)
+        {
+            var first = vertices.Count;
+            foreach (var corner in Outline(area, bevel).Distinct())
+            {
+                vertices.Add(corner);
+                uvs.Add((corner - (origin?.Invoke(area) ?? Vector2.Zero)) / texture.Size);
+            }
+            for (var i = first + 2; i < vertices.Count; i++)
+                triangles.AddRange(first, i - 1, i);
+        }
+        return this;
+    }
+
+    public void AddTo(Entity parent)
+    {
+        var renderer = new MeshRenderer { Material = texture, SortingOrder = (int)layer, Color = tint ?? Color.White };
+        parent.AddChild(new Entity(layer.ToString())).Add(renderer).SetMesh([.. vertices], [.. triangles], [.. uvs]);
+    }
+
+    private static Vector2[] Outline(Bounds area, float bevel)
+    {
+        var (left, bottom, right, top) = (area.Min.X, area.Min.Y, area.Max.X, area.Max.Y);
+        return
+        [
+            new(left, bottom + bevel), new(left, top - bevel), new(left + bevel, top), new(right - bevel, top),
+            new(right, top - bevel), new(right, bottom + bevel), new(right - bevel, bottom), new(left + bevel, bottom),
+        ];
+    }
+}

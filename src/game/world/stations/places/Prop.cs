@@ -1,0 +1,4 @@
+namespace OrbaltValdrun.World;
+
+/// <summary>Marks scenery.</summary>
+public sealed class Prop : Component;

@@ -1,0 +1,4 @@
+namespace OrbaltValdrun.World;
+
+/// <summary>A look around the station.</summary>
+public sealed class Telescope : Component;
