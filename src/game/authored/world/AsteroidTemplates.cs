@@ -48,7 +48,15 @@ public static class AsteroidTemplates
     internal static Asteroid Barren(string texture)
     {
         var rock = Item.Load("Rock");
-        return Unshaped(texture, new Asteroid { item = rock, depletedItem = rock, depletedMaterial = TextureOf(texture) });
+        return Unshaped(
+            texture,
+            new Asteroid
+            {
+                item = rock,
+                depletedItem = rock,
+                depletedMaterial = TextureOf(texture),
+            }
+        );
     }
 
     private static Asteroid Unshaped(string texture, Asteroid asteroid)

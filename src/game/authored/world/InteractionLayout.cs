@@ -11,8 +11,12 @@ public static class InteractionLayout
         return Hud(
                 "Interactions",
                 order: -1,
-                Box(Button("", icon: Icons.Selector).Named("World Prompt")).At(Anchor.Top).AsOverlay(out prompts.worldInteractionPanel),
-                Box(Button("", icon: Icons.Dock, tone: Tone.Green).Named("Dock Prompt")).At(Anchor.At(0.5f, 0.2f)).AsOverlay(out prompts.staticInteractionPanel)
+                Box(Button("", icon: Icons.Selector).Named("World Prompt"))
+                    .At(Anchor.Top)
+                    .AsOverlay(out prompts.worldInteractionPanel),
+                Box(Button("", icon: Icons.Dock, tone: Tone.Green).Named("Dock Prompt"))
+                    .At(Anchor.At(0.5f, 0.2f))
+                    .AsOverlay(out prompts.staticInteractionPanel)
             )
             .With(prompts);
     }

@@ -8,8 +8,21 @@ internal static class SpacelingTemplate
     public static Entity Build()
     {
         var spaceling = new Entity(Key);
-        spaceling.Add(new Body { Mass = 1, LinearDrag = 0, FreezeRotation = true });
-        spaceling.Add(new CircleCollider { Radius = 0.45f, Material = new PhysicsMaterial { Friction = 0 } });
+        spaceling.Add(
+            new Body
+            {
+                Mass = 1,
+                LinearDrag = 0,
+                FreezeRotation = true,
+            }
+        );
+        spaceling.Add(
+            new CircleCollider
+            {
+                Radius = 0.45f,
+                Material = new PhysicsMaterial { Friction = 0 },
+            }
+        );
         spaceling.Add(new SortingGroup { SortingOrder = (int)StationLayer.Standing });
         spaceling.Glow(new Vector2(0, -0.48f), new Vector2(1.5f, 0.6f), Fixtures.Ink.WithAlpha(0.6f));
 

@@ -8,7 +8,10 @@ internal static class WorldAssets
     public static void Register()
     {
         RegisterEach(Item.Folder, ReadItem);
-        RegisterEach(AsteroidTemplates.Folder, key => new Template($"{Assets.NameOf(key)} Asteroid", () => AsteroidTemplates.OfKind(key)));
+        RegisterEach(
+            AsteroidTemplates.Folder,
+            key => new Template($"{Assets.NameOf(key)} Asteroid", () => AsteroidTemplates.OfKind(key))
+        );
         RegisterEach(StarSystemData.Folder, ReadStarSystem);
         Assets.Register(QuadrantData.DeltaKey, () => ReadQuadrant(QuadrantData.DeltaKey));
         Assets.Register("Asteroid Field", () => new Template("Asteroid Field", AsteroidTemplates.Field));

@@ -10,12 +10,31 @@ internal static class Fixtures
     public static Entity Place(this Entity parent, string name, Vector2 position = default, float rotation = 0) =>
         parent.AddChild(new Entity(name) { LocalPosition = position, LocalRotation = rotation });
 
-    public static SpriteRenderer Picture(this Entity parent, string name, StationLayer layer, Vector2 position = default, Color? tint = null) =>
-        parent.Place(Assets.NameOf(name), position).Add(
-            new SpriteRenderer { Sprite = Assets.Load<Sprite>($"Sprites/Station/{name}"), SortingOrder = (int)layer, Color = tint ?? Color.White });
+    public static SpriteRenderer Picture(
+        this Entity parent,
+        string name,
+        StationLayer layer,
+        Vector2 position = default,
+        Color? tint = null
+    ) =>
+        parent
+            .Place(Assets.NameOf(name), position)
+            .Add(
+                new SpriteRenderer
+                {
+                    Sprite = Assets.Load<Sprite>($"Sprites/Station/{name}"),
+                    SortingOrder = (int)layer,
+                    Color = tint ?? Color.White,
+                }
+            );
 
-    public static void Glow(this Entity parent, Vector2 position, Vector2 size, Color color, StationLayer layer = StationLayer.Glow) =>
-        parent.Picture("Glow", layer, position, color).Entity.LocalScale = size;
+    public static void Glow(
+        this Entity parent,
+        Vector2 position,
+        Vector2 size,
+        Color color,
+        StationLayer layer = StationLayer.Glow
+    ) => parent.Picture("Glow", layer, position, color).Entity.LocalScale = size;
 
     public static void Beacon(this Entity parent, Vector2 position, Color color)
     {
@@ -29,12 +48,33 @@ internal static class Fixtures
         var lettering = Lettering(parent, name, text, position, height, color, StationLayer.SignText);
         var plate = Bounds.Around(position, new Vector2(lettering.Width + height, height * 1.5f));
         var border = 0.03f + height * 0.05f;
-        Surface.Paint(color, StationLayer.SignBorder).Cover([plate.Grown(border)], height * 0.3f + border * 0.6f).AddTo(parent);
+        Surface
+            .Paint(color, StationLayer.SignBorder)
+            .Cover([plate.Grown(border)], height * 0.3f + border * 0.6f)
+            .AddTo(parent);
         Surface.Paint(Ink, StationLayer.SignPlate).Cover([plate], height * 0.3f).AddTo(parent);
     }
 
-    public static WorldText Lettering(this Entity parent, string name, string text, Vector2 position, float height, Color color, StationLayer layer) =>
-        parent.Place(name, position).Add(new WorldText { Text = text, Size = height, Color = color, SortingOrder = (int)layer });
+    public static WorldText Lettering(
+        this Entity parent,
+        string name,
+        string text,
+        Vector2 position,
+        float height,
+        Color color,
+        StationLayer layer
+    ) =>
+        parent
+            .Place(name, position)
+            .Add(
+                new WorldText
+                {
+                    Text = text,
+                    Size = height,
+                    Color = color,
+                    SortingOrder = (int)layer,
+                }
+            );
 
     public static void Solid(this Entity entity, Bounds area) =>
         entity.Add(new BoxCollider { Offset = area.Center, Size = area.Size });

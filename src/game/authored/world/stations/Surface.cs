@@ -32,7 +32,12 @@ internal sealed class Surface(string textureName, StationLayer layer, Color? tin
 
     public void AddTo(Entity parent)
     {
-        var renderer = new MeshRenderer { Material = texture, SortingOrder = (int)layer, Color = tint ?? Color.White };
+        var renderer = new MeshRenderer
+        {
+            Material = texture,
+            SortingOrder = (int)layer,
+            Color = tint ?? Color.White,
+        };
         parent.AddChild(new Entity(layer.ToString())).Add(renderer).SetMesh([.. vertices], [.. triangles], [.. uvs]);
     }
 
@@ -41,8 +46,14 @@ internal sealed class Surface(string textureName, StationLayer layer, Color? tin
         var (left, bottom, right, top) = (area.Min.X, area.Min.Y, area.Max.X, area.Max.Y);
         return
         [
-            new(left, bottom + bevel), new(left, top - bevel), new(left + bevel, top), new(right - bevel, top),
-            new(right, top - bevel), new(right, bottom + bevel), new(right - bevel, bottom), new(left + bevel, bottom),
+            new(left, bottom + bevel),
+            new(left, top - bevel),
+            new(left + bevel, top),
+            new(right - bevel, top),
+            new(right, top - bevel),
+            new(right, bottom + bevel),
+            new(right - bevel, bottom),
+            new(left + bevel, bottom),
         ];
     }
 }

@@ -19,7 +19,12 @@ public sealed partial class Asteroid
         public readonly Node right = new(position + new Vector2(0.5f, 0));
     }
 
-    public sealed class Square(ControlNode topLeft, ControlNode topRight, ControlNode bottomLeft, ControlNode bottomRight)
+    public sealed class Square(
+        ControlNode topLeft,
+        ControlNode topRight,
+        ControlNode bottomLeft,
+        ControlNode bottomRight
+    )
     {
         public readonly ControlNode topLeft = topLeft;
         public readonly ControlNode topRight = topRight;
@@ -32,7 +37,10 @@ public sealed partial class Asteroid
 
         /// <summary>One bit for each solid corner.</summary>
         public readonly int configuration =
-            (topLeft.isActive ? 8 : 0) + (topRight.isActive ? 4 : 0) + (bottomRight.isActive ? 2 : 0) + (bottomLeft.isActive ? 1 : 0);
+            (topLeft.isActive ? 8 : 0)
+            + (topRight.isActive ? 4 : 0)
+            + (bottomRight.isActive ? 2 : 0)
+            + (bottomLeft.isActive ? 1 : 0);
     }
 
     public sealed class Grid
@@ -51,7 +59,12 @@ public sealed partial class Asteroid
                     var position = new Vector2(x - width / 2f - 0.5f, y - height / 2f - 0.5f);
                     nodes[x, y] = new ControlNode(position, map[x, y] == 1);
                     if (x > 0 && y > 0)
-                        squares[x - 1, y - 1] = new Square(nodes[x - 1, y], nodes[x, y], nodes[x - 1, y - 1], nodes[x, y - 1]);
+                        squares[x - 1, y - 1] = new Square(
+                            nodes[x - 1, y],
+                            nodes[x, y],
+                            nodes[x - 1, y - 1],
+                            nodes[x, y - 1]
+                        );
                 }
             }
         }

@@ -32,8 +32,14 @@ public sealed partial class Asteroid
 
     private void TriangulateSquare(Square square)
     {
-        Node tl = square.topLeft, tr = square.topRight, bl = square.bottomLeft, br = square.bottomRight;
-        Node t = square.top, b = square.bottom, l = square.left, r = square.right;
+        Node tl = square.topLeft,
+            tr = square.topRight,
+            bl = square.bottomLeft,
+            br = square.bottomRight;
+        Node t = square.top,
+            b = square.bottom,
+            l = square.left,
+            r = square.right;
         MeshFromNodes(
             square.configuration switch
             {

@@ -19,7 +19,9 @@ public sealed partial class Asteroid
         CalculateMeshOutlines();
         var material = Assets.Load<PhysicsMaterial>("Terrain Material");
         foreach (var outline in outlines)
-            Entity.Add(new EdgeCollider { Points = [.. outline.Select(index => vertices[index])], Material = material });
+            Entity.Add(
+                new EdgeCollider { Points = [.. outline.Select(index => vertices[index])], Material = material }
+            );
         collider = Entity.Get<EdgeCollider>();
     }
 

@@ -40,7 +40,10 @@ public sealed class AsteroidField : Component
 
     public void CreateAsteroid(Vector2 pos, float rot, int typeIndex, int size)
     {
-        var asteroid = asteroidFieldData.groups[typeIndex].asteroidPrefab.Instantiate(pos, rot, Entity).Require<Asteroid>();
+        var asteroid = asteroidFieldData
+            .groups[typeIndex]
+            .asteroidPrefab.Instantiate(pos, rot, Entity)
+            .Require<Asteroid>();
         asteroid.Setup(size);
         asteroids.Add(asteroid);
     }

@@ -11,7 +11,8 @@ public sealed class AsteroidRim : Component
 
     public void Trace(Asteroid asteroid)
     {
-        List<Vector2> points = [], uvs = [];
+        List<Vector2> points = [],
+            uvs = [];
         List<int> triangles = [];
         foreach (var outline in asteroid.outlines)
         {
@@ -36,8 +37,11 @@ public sealed class AsteroidRim : Component
     private static bool HasRockOnItsRight(Asteroid asteroid, List<int> outline)
     {
         var start = outline[0];
-        return asteroid.triangleDict[start].Exists(triangle =>
-            Heading(triangle[(Array.IndexOf(triangle.vertices, start) + 1) % 3]).IsNearly(Heading(outline[1])));
+        return asteroid
+            .triangleDict[start]
+            .Exists(triangle =>
+                Heading(triangle[(Array.IndexOf(triangle.vertices, start) + 1) % 3]).IsNearly(Heading(outline[1]))
+            );
 
         Vector2 Heading(int vertex) => (asteroid.vertices[vertex] - asteroid.vertices[start]).Normalized();
     }
