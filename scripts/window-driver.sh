@@ -42,11 +42,9 @@ see() { ask_twin see "$1"; }
 # point_at LABEL [WITHIN]: puts the mouse on a control, and waits until the window shows that control.
 point_at() {
   ask_twin point "$1" "${2:-}"
-  local x y
-  read -r x y control_area <<<"$answer"
+  read -r x y <<<"$answer"
   xdotool mousemove --window "$window" "$x" "$y"
-  ask_twin picture "$evidence/expected.png"
-  await "'$1'" looks_like_twin
+  await_twin_picture "'$1'"
 }
 
 # click LABEL [WITHIN]
@@ -59,9 +57,9 @@ click() {
 # fill_in LABEL TEXT: types into an empty field.
 fill_in() {
   click "$1"
+  await_twin_picture "the field '$1' to take the keyboard"
+  xdotool type "$2"
   ask_twin type "$2"
-  ask_twin picture "$evidence/expected.png"
-  await "the text in '$1'" type_over "$2"
 }
 
 # press KEY, such as Escape or w.
@@ -113,19 +111,17 @@ ask_twin() {
   echo "$*" >&"${twin[1]}" && read -r answer <&"${twin[0]}" || fail "The twin could not do: $*."
 }
 
-# Letters that arrive before the field has taken the keyboard are lost, so each try starts afresh.
-type_over() {
-  looks_like_twin && return
-  xdotool key ctrl+a type "$1"
-  looks_like_twin
+await_twin_picture() {
+  ask_twin picture "$evidence/expected.png"
+  await "$1" looks_like_twin
 }
 
-# Compares the control under the mouse. Blurring evens out how the GPU and the CPU smooth the edges of letters.
+# Compares the surroundings of the mouse. Blurring evens out how the GPU and the CPU smooth the edges of letters.
 looks_like_twin() {
   import -silent -window "$window" "ppm:$evidence/actual.ppm" || return 1
   local likeness
   likeness=$(convert "$evidence/expected.png" "$evidence/actual.ppm" -alpha off \
-    -crop "$control_area" +repage -blur 0x1 \
+    -crop "120x24+$((x - 60))+$((y - 12))" +repage -blur 0x1 \
     -compose difference -composite -format '%[fx:max(maxima.g, maxima.b) < 0.15 && mean < 0.02]' info:)
   ((likeness))
 }

@@ -1,3 +1,4 @@
+global using OrbaltValdrun.CustomInput;
 global using OrbaltValdrun.Editor;
 global using OrbaltValdrun.Online;
 global using OrbaltValdrun.Platform;

@@ -24,7 +24,7 @@ while (Console.ReadLine() is { } line)
         case ["point", var label, var within]:
             var point = game.PointOf(label, within is "" ? null : within);
             game.Point(InputEventKind.PointerMove, point);
-            answer = $"{(int)point.X} {(int)(game.ScreenSize.Y - point.Y)} {AreaOfControlAt(point)}";
+            answer = $"{(int)point.X} {(int)(game.ScreenSize.Y - point.Y)}";
             break;
         case ["picture", var path]:
             game.Run(0.3f);
@@ -43,13 +43,4 @@ while (Console.ReadLine() is { } line)
             throw new ArgumentException($"Unknown command: {line}");
     }
     Console.WriteLine(answer);
-}
-
-// As an X geometry, and without the rim, where the background shows.
-static string AreaOfControlAt(Vector2 point)
-{
-    var hits = new List<Entity>();
-    UiSystem.Raycast(point, hits);
-    var box = UiRect.Of(hits[0]).ScreenBox.Grown(-4);
-    return $"{(int)box.Size.X}x{(int)box.Size.Y}+{(int)box.Min.X}+{(int)(Screen.Size.Y - box.Max.Y)}";
 }

@@ -17,6 +17,7 @@ public static class OrbaltValdrunGame
     private static void RegisterAssets()
     {
         WorldAssets.Register();
+        SoloWorlds.Register();
     }
 
     private static Template SceneOf(string name, Action<Entity> build, bool hasShell = true) =>

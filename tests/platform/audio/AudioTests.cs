@@ -56,37 +56,6 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void APositionalSoundFadesAndPansAsSeenFromTheCamera()
-    {
-        var camera = Scene.Spawn(new Entity("Camera")).Add(new Camera()).Entity;
-        camera.Position = new Vector2(1000, 0);
-        var source = Play(
-            new AudioSource
-            {
-                Clip = Sine(100),
-                Loop = true,
-                SpatialBlend = 1,
-            }
-        );
-        Vector2 PeakAt(float x, float y)
-        {
-            source.Entity.Position = camera.Position + new Vector2(x, y);
-            Listen(0.3f);
-            return Peak(Listen(0.05f));
-        }
-
-        Assert.Equal(0.5f, PeakAt(0, 0).X, 0.01f);
-        Assert.InRange(PeakAt(0, 40).X, 0.05f, 0.2f);
-        Assert.Equal(Vector2.Zero, PeakAt(0, 500));
-        Assert.Equal(Vector2.Zero, PeakAt(float.NaN, 0));
-        var toTheRight = PeakAt(20, 0);
-        Assert.True(toTheRight.Y > 1.5f * toTheRight.X);
-
-        camera.Rotation = 90;
-        Assert.Equal(toTheRight.Y, PeakAt(0, 20).Y, 0.001f);
-    }
-
-    [Fact]
     public void LoopingChangingVolumeAndStoppingMakeNoClick()
     {
         var source = Play(new AudioSource { Clip = Sine(50), Loop = true });

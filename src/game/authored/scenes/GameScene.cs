@@ -1,7 +1,39 @@
+using static OrbaltValdrun.Authored.Theme;
+
 namespace OrbaltValdrun.Authored;
 
-/// <summary>The scene in which every mode is flown.</summary>
+/// <summary>The scene in which every mode is flown. All managers are there in every mode; each shows what its mode needs.</summary>
 internal static class GameScene
 {
-    public static void Build(Entity root) { }
+    public static void Build(Entity root)
+    {
+        var hud = new FlightHud();
+        var game = new GameManager();
+        var tutorials = TutorialLayout.Build(out var tutorialPanel);
+        var pause = new PauseLayout(hud, tutorialPanel);
+
+        root.With(new NetworkManager()).With(new StorageManager()).With(new BlocksManager());
+        root.With(new CreditsManager()).AddChild(InteractionLayout.Build());
+        CameraLayout.Build(root, hud);
+        ControlsLayout.Build(hud);
+
+        var multiplayer = root.Add(new MultiplayerManager());
+        root.With(new OpenPlayManager()).With(new RoomManager()).With(new StationManager());
+        var sandbox = SoloModesLayout.Sandbox(root, pause, game);
+        var challenge = SoloModesLayout.Challenges(root, hud, pause, game);
+
+        // One line serves as the session's status and as the challenge's timer.
+        sandbox.alwaysCoordsText = hud.Status.AddChild(Label().FontSize(36).Bold().Centered());
+        multiplayer.statusText = challenge.alwaysCoordsText = sandbox.alwaysCoordsText.Require<UiText>();
+
+        CustomInputLayout.Build(hud);
+        WorldOptionsLayout.Build(hud, out game.sandboxWorldOptionsButton);
+        VehiclePanelLayout.Build(hud);
+        MinimapLayout.Build(hud);
+        hud.Windows.AddChild(tutorials);
+        root.AddChild(hud.Root);
+
+        // Last, so that every other manager has started by the time a mode begins.
+        root.AddChild(new Entity("Game Manager").With(game));
+    }
 }

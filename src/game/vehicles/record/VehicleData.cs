@@ -27,6 +27,9 @@ public struct VehicleData
     /// <summary>The custom inputs.</summary>
     public List<CustomInputData>? ci;
 
+    /// <summary>Without one, a vehicle cannot be flown.</summary>
+    public readonly bool HasCore => b?.Exists(block => Block.FindTemplate(block.n) is Core) ?? false;
+
     public struct BlockData
     {
         /// <summary>The template's name.</summary>

@@ -1,0 +1,4 @@
+namespace OrbaltValdrun.Vehicles;
+
+/// <summary>Fires heavy shells.</summary>
+public sealed class Cannon : ProjectileWeapon;

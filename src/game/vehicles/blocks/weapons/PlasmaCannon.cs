@@ -1,0 +1,4 @@
+namespace OrbaltValdrun.Vehicles;
+
+/// <summary>Fires bolts made of electricity alone.</summary>
+public sealed class PlasmaCannon : ProjectileWeapon;

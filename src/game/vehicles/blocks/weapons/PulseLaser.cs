@@ -1,0 +1,34 @@
+namespace OrbaltValdrun.Vehicles;
+
+/// <summary>Fires single flashes.</summary>
+public sealed class PulseLaser : LaserWeapon
+{
+    /// <summary>Shots per second.</summary>
+    public float fireRate = 1;
+
+    /// <summary>How long a pulse stays drawn.</summary>
+    public float duration = 0.1f;
+    public Template hitEffectPrefab = null!;
+
+    public void Fire()
+    {
+        var (end, struck) = Trace();
+        struck?.Damage(damage, isContinuous: false);
+        if (end is { } point)
+            hitEffectPrefab.Instantiate(point);
+        lineRenderer.Visible = true;
+        After(duration, DisableLineRenderer);
+        PlayFireSound();
+    }
+
+    public void DisableLineRenderer() => lineRenderer.Visible = false;
+
+    protected override void LocalUpdate()
+    {
+        base.LocalUpdate();
+        if (!IsTriggerHeld || !TryCycle(fireRate) || !Battery.TrySpend(this, ref source, electricityConsumption))
+            return;
+        Fire();
+        AnnounceShot(50);
+    }
+}

@@ -1,0 +1,85 @@
+namespace OrbaltValdrun.Vehicles;
+
+/// <summary>The vehicle panel: speed, hydrogen, electricity and cargo.</summary>
+public sealed class VehicleManager : Unique<VehicleManager>
+{
+    private const float NoCore = -1;
+
+    private float? shownSpeed;
+
+    public BetterToggle vehicleToggle = null!;
+    public Overlay vehiclePanel = null!;
+    public UiText velocityText = null!;
+    public Slider hydrogenSlider = null!;
+    public Slider electricitySlider = null!;
+    public Entity itemElementsContainer = null!;
+    public Template itemElementPrefab = null!;
+    public UiText capacityText = null!;
+    public Core? core;
+    public List<HydrogenTank> hydrogenTanks = [];
+    public List<Battery> batteries = [];
+
+    public void Set(bool isEnabled)
+    {
+        vehiclePanel.Set(isEnabled);
+        if (!isEnabled)
+            return;
+        MinimapManager.instance.minimapToggle.Set(false);
+        var vehicle = NetworkManager.LocalVehicle;
+        core = vehicle?.core;
+        hydrogenTanks = vehicle?.Entity.GetAllInChildren<HydrogenTank>() ?? [];
+        batteries = vehicle?.Entity.GetAllInChildren<Battery>() ?? [];
+        RefreshVehicleStorage();
+    }
+
+    public void SetVehicleAvailable(bool isAvailable)
+    {
+        if (!isAvailable)
+            vehicleToggle.Set(false);
+        vehicleToggle.Entity.Active = isAvailable;
+    }
+
+    public void RefreshVehicleStorage()
+    {
+        if (!vehiclePanel.isOpen)
+            return;
+        itemElementsContainer.DestroyChildren();
+        if (NetworkManager.LocalVehicle?.StorageRacks is not { } racks)
+            return;
+
+        var cargo = StorageManager.Merge(racks.Select(rack => rack.racks));
+        foreach (var (item, count) in cargo)
+        {
+            var row = itemElementPrefab.Instantiate(itemElementsContainer);
+            row.Require<UiImage>("Icon").Sprite = item.sprite;
+            row.Require<UiText>("Text").Text = $"{count}x {item.name}";
+        }
+        capacityText.Text = $"{cargo.Values.Sum()} / {racks.Sum(rack => rack.capacity)} items stored";
+    }
+
+    protected override void Update()
+    {
+        if (!vehiclePanel.isOpen)
+            return;
+        hydrogenSlider.Value = Level(hydrogenTanks);
+        electricitySlider.Value = Level(batteries);
+
+        var speed = core.Exists() ? MathF.Round(core.segment.rb.Velocity.Length(), 1) : NoCore;
+        if (speed != shownSpeed)
+            velocityText.Text = speed == NoCore ? "Missing Core" : $"{speed:0.0} m/s";
+        shownSpeed = speed;
+    }
+
+    /// <summary>What a destroyed container held is gone, so the bar drops.</summary>
+    private static float Level<T>(List<T> containers)
+        where T : Container
+    {
+        var (held, room) = (0f, 0f);
+        foreach (var container in containers)
+        {
+            held += container.isAlive ? container.capacity : 0;
+            room += container.maxCapacity;
+        }
+        return room > 0 ? held / room : 0;
+    }
+}

@@ -1,0 +1,157 @@
+using static OrbaltValdrun.Vehicles.VehicleData;
+
+namespace OrbaltValdrun.Vehicles;
+
+/// <summary>Turns a build area into a vehicle record and a record into blocks, and lists the records at hand.</summary>
+public static class SaveLoad
+{
+    /// <summary>Several times the largest build area: no editor made a block beyond it.</summary>
+    private const float FarthestBlock = 500;
+
+    private const float PositionStep = 0.25f;
+
+    public static VehicleData Serialize(Entity vehicleContainer, string name) =>
+        new()
+        {
+            n = name,
+            gv = App.Version,
+            dt = DateTime.Now.ToString(),
+            ls = Constants.LaunchpadSizes.First(pad => pad.Value.Size.IsNearly(EditorManager.instance.grid.Size)).Key,
+            b = [.. vehicleContainer.GetAllInChildren<Block>().Select(SerializeBlock)],
+            nc =
+            [
+                .. vehicleContainer
+                    .GetAllInChildren<InputNode>()
+                    .Where(input => input.IsWired)
+                    .Select(input => (input.id, input.Source!.id)),
+            ],
+            ci = EditorCustomInputManager.instance.Inputs,
+        };
+
+    public static BlockData SerializeBlock(Block block) =>
+        new()
+        {
+            n = block.Name,
+            p = [Snap(block.Position.X), Snap(block.Position.Y)],
+            r = block is Core ? 0 : (int)MathF.Round(MathUtil.WrapAngle(block.Entity.Rotation) / 90) * 90,
+            f = block.Entity.LocalScale.X == -1,
+            s = block.spriteRenderer.Sprite?.Name.Split('_').ElementAtOrDefault(1),
+            wg = block.weldGroup,
+            c = SavedFields.ReadTunes(block),
+            ni = [.. SavedFields.NodesOf(block).Select(node => node.id)],
+        };
+
+    /// <summary>
+    /// Puts a record's blocks in the scene, not yet set up. A bad block or wire is logged and left out, in the same
+    /// way on every client, so block identifiers agree.
+    /// </summary>
+    public static Entity Build(VehicleData vehicleData, bool isLocalVehicle)
+    {
+        var container = Scene.Spawn(BuildDetached(vehicleData));
+        if (EditorManager.Current is not null)
+            ListCustomInputs(vehicleData, EditorCustomInputManager.instance);
+        else if (isLocalVehicle)
+            ListCustomInputs(vehicleData, CustomInputManager.instance);
+        return container;
+    }
+
+    /// <summary>A record's blocks and wires as a tree that has not joined the scene.</summary>
+    public static Entity BuildDetached(VehicleData vehicleData)
+    {
+        var container = new Entity("Vehicle Container");
+        foreach (var blockData in vehicleData.b ?? [])
+        {
+            if (BuildBlock(blockData) is { } block)
+                container.AddChild(block.Entity);
+        }
+        Connect(container, vehicleData.nc ?? []);
+        return container;
+    }
+
+    /// <summary>One block, detached and unwired; none if it cannot be built.</summary>
+    public static Block? BuildBlock(BlockData data)
+    {
+        if (Assets.Find<Template>("Blocks/" + data.n) is not { } template)
+        {
+            Log.Error($"[SaveLoad] Block prefab for '{data.n}' not found");
+            return null;
+        }
+        if (data.p is not [var x, var y, ..] || !(Math.Abs(x) <= FarthestBlock && Math.Abs(y) <= FarthestBlock))
+        {
+            Log.Error($"[SaveLoad] Unable to load block '{data.n}': Its position is missing or out of range.");
+            return null;
+        }
+
+        var entity = template.Build();
+        entity.SetPose(new Vector2(x, y), data.r % 360);
+        if (data.f)
+            entity.LocalScale = new Vector2(-1, 1);
+        if (!string.IsNullOrWhiteSpace(data.s) && Assets.Find<Sprite>($"Sprites/Baked/{data.n}_{data.s}") is { } skin)
+            entity.GetInChildren<SpriteRenderer>()!.Sprite = skin;
+
+        var block = entity.Require<Block>();
+        block.weldGroup = data.wg;
+        if (data.c is [_, ..])
+            SavedFields.WriteTunes(block, data.c);
+        if (data.ni is [_, ..])
+        {
+            foreach (var (node, id) in SavedFields.NodesOf(block).Zip(data.ni))
+                node.id = id;
+        }
+        block.ValidateTune(template.Prototype.Require<Block>());
+        return block;
+    }
+
+    /// <summary>The vehicles in the player's folder, newest first.</summary>
+    public static List<(VehicleData Vehicle, Texture? Thumbnail)> GetSavedVehicles() =>
+        [.. VehicleFiles.ReadAll().Select(vehicle => (vehicle, VehicleFiles.ReadThumbnail(vehicle.n)))];
+
+    public static List<(VehicleData Vehicle, string Description, Texture? Thumbnail)> GetPresetVehicles() =>
+        [
+            .. Assets
+                .KeysIn<string>(VehicleFiles.PresetsKey)
+                .Where(key => !key.Contains("Description"))
+                .Select(key =>
+                    (
+                        VehicleJson.Read(Assets.Load<string>(key)),
+                        Assets.Find<string>(key + " Description")?.Trim() ?? "",
+                        Assets.Find<Texture>(key)
+                    )
+                ),
+        ];
+
+    // Adding zero turns a negative zero into a plain one.
+    private static float Snap(float coordinate) => MathF.Round(coordinate / PositionStep) * PositionStep + 0;
+
+    private static void Connect(Entity container, List<(int Input, int Output)> connections)
+    {
+        if (connections.Count == 0)
+            return;
+        var inputs = FirstById<InputNode>(container);
+        var outputs = FirstById<OutputNode>(container);
+        foreach (var (inputId, outputId) in connections)
+        {
+            if (
+                !inputs.TryGetValue(inputId, out var input)
+                || !outputs.TryGetValue(outputId, out var output)
+                || !input.TryConnect(output)
+            )
+                Log.Error($"[SaveLoad] Invalid node connection: Input {inputId} cannot listen to output {outputId}.");
+        }
+    }
+
+    private static Dictionary<int, T> FirstById<T>(Entity container)
+        where T : Node => container.GetAllInChildren<T>().DistinctBy(node => node.id).ToDictionary(node => node.id);
+
+    private static void ListCustomInputs(VehicleData vehicleData, ICustomInputList list)
+    {
+        list.Clear();
+        foreach (var input in vehicleData.ci ?? [])
+        {
+            if (input.t == CustomInputData.Button)
+                list.CreateButton(input.n ?? "");
+            else
+                list.CreateSwitch(input.n ?? "");
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace OrbaltValdrun.Vehicles;
+
+/// <summary>Always on.</summary>
+public sealed class ConstantOnSignal : Block
+{
+    public OutputNodeBoolean outputNode = null!;
+
+    public override void Setup()
+    {
+        base.Setup();
+        outputNode.value = true;
+    }
+}
