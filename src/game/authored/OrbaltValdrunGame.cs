@@ -40,7 +40,9 @@ public static class OrbaltValdrunGame
         var entity = new Entity("Persistent");
         entity.Add(new Singleton());
         entity.Add(new AudioManager());
-        entity.Add(new PlayGamesManager());
+        entity.Add(new AdManager());
+        entity.Add(new PlayGamesManager(new ReviewClient()));
+        entity.Add(new PushNotificationsManager(new PushMessaging()));
         return entity;
     }
 }

@@ -5,6 +5,9 @@ public sealed class LoaderManager : Component
 {
     private const string TargetKey = "Loader";
 
+    public string[] tips = [];
+    public UiText tipText = null!;
+
     public static void LoadMenu() => LoadThroughLoader(SceneIndex.Menu);
 
     public static void LoadEditor() => LoadThroughLoader(SceneIndex.Editor);
@@ -19,8 +22,11 @@ public sealed class LoaderManager : Component
         Scene.Load(SceneIndex.Loader);
     }
 
-    private static IEnumerator<Wait> LoadRoutine()
+    private IEnumerator<Wait> LoadRoutine()
     {
+        App.TargetFrameRate = 120;
+        SettingsManager.ApplyGuiScale();
+        tipText.Text = Rng.Pick(tips);
         yield return Wait.RealSeconds(0.5f);
         var target = Preferences.GetInt(TargetKey);
         Scene.Load(target is SceneIndex.Editor or SceneIndex.Game ? target : SceneIndex.Menu);

@@ -132,11 +132,13 @@ public static partial class Theme
     public static Entity Icon(Icons icon, float size = 44) =>
         Picture(icon.Sprite(), size).Tinted(Constants.blueTextColor);
 
-    /// <summary>A square for a sprite or a texture in its own colours, named "Icon".</summary>
-    public static Entity Picture(Sprite? sprite, float size) =>
-        Fill(Color.White).Named("Icon").Size(size, size).Set<UiImage>(image => image.Sprite = sprite);
+    /// <summary>A sprite or a texture in its own colours, named "Icon": a square, or with no size as large as it is made.</summary>
+    public static Entity Picture(Sprite? sprite, float? size = null) =>
+        Fill(Color.White).Named("Icon").Width(size).Height(size).Set<UiImage>(image => image.Sprite = sprite);
 
     public static Sprite Sprite(this Icons icon) => Assets.Load<Sprite>($"Sprites/Icons/{icon}");
+
+    public static Entity Logo() => Picture(Assets.Load<Sprite>("Sprites/Ui/Logo")).Named("Logo");
 
     public static Entity Spinner(float size = 96) =>
         Icon(Icons.Spinner, size).Named("Spinner").Set<UiRect>(rect => rect.Pivot = new Vector2(0.5f)).With(new Spin());

@@ -1,0 +1,73 @@
+namespace OrbaltValdrun.Shell;
+
+// After each sign-in, the newer of the device's progress and the server's replaces the other.
+public sealed partial class MenuManager
+{
+    private const string LastModifiedKey = "LastModified";
+    private const float SimilarSeconds = 1;
+
+    private void Sync()
+    {
+        if (!Preferences.Has(LastModifiedKey))
+        {
+            Pull();
+            return;
+        }
+        var stored = Preferences.GetString(LastModifiedKey);
+        var clientTime = Utilities.DeserializeDateTimeSafe(stored);
+        Log.Info($"[Progress] Local data last modified {stored} > {clientTime}. Checking for updates...");
+        Run(
+            Api.GetLastModified(
+                serverText => Reconcile(clientTime, serverText),
+                error => Log.Error("[Progress] Failed to get server data last modified: " + error)
+            )
+        );
+    }
+
+    private void Reconcile(DateTime clientTime, string serverText)
+    {
+        if (string.IsNullOrWhiteSpace(serverText))
+        {
+            Log.Info("[Progress] Server data never modified");
+            Push();
+            return;
+        }
+        var serverTime = Utilities.DeserializeDateTimeSafe(serverText);
+        Log.Info($"[Progress] Server data last modified {serverText} > {serverTime}");
+        var lead = (float)(clientTime - serverTime).TotalSeconds;
+        if (lead > SimilarSeconds)
+            Push();
+        else if (lead < -SimilarSeconds)
+            Pull();
+        else
+            Log.Info("[Progress] Server and client last modified are similar, no sync necessary");
+    }
+
+    private void Pull()
+    {
+        Run(Api.GetProgress(Store, error => Log.Error("[Progress] Failed to pull progress data: " + error)));
+
+        static void Store(int credits, string storage, string blocks, string lastModified)
+        {
+            Preferences.SetInt("Credits", credits);
+            Preferences.SetString("Storage", storage);
+            Preferences.SetString("Blocks", blocks);
+            Preferences.SetString(LastModifiedKey, lastModified);
+            Log.Info(
+                $"[Progress] Pulled progress data:\nCredits: {credits}\nStorages: {storage}\nBlocks: {blocks}\n"
+                    + $"Last modified: {lastModified}"
+            );
+        }
+    }
+
+    private void Push() =>
+        Run(
+            Api.SetProgress(
+                Preferences.GetInt("Credits"),
+                Preferences.GetString("Storage"),
+                Preferences.GetString("Blocks"),
+                () => Log.Info("[Progress] Pushed progress data"),
+                error => Log.Error("[Progress] Failed to push progress data: " + error)
+            )
+        );
+}

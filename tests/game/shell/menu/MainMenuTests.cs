@@ -1,0 +1,111 @@
+namespace OrbaltValdrun.Tests;
+
+public sealed class MainMenuTests : IDisposable
+{
+    private readonly GameSession game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData("Open Play", SceneIndex.Game, "Mode", "Multiplayer")]
+    [InlineData("Open Play", SceneIndex.Game, "Mode.Multiplayer", "Open Play")]
+    [InlineData("Sandbox", SceneIndex.Editor, "Mode.Editor", "Sandbox")]
+    public void AModeCardExplainsItselfAndHandsOverToItsScene(string mode, int scene, string key, string value)
+    {
+        Preferences.SetString(key, "Challenge");
+        OpenOffline();
+        game.Click("About " + mode);
+        game.Click("Ok");
+        game.Click(mode);
+        Assert.Equal((scene, value), (Preferences.GetInt("Loader"), Preferences.GetString(key)));
+    }
+
+    [Fact]
+    public void OnlyOwnedBoostersAreListedAndOnlyOnce()
+    {
+        Preferences.SetInt("Boosters.OpenPlayUnlimitedAmmo", 3);
+        Preferences.SetInt("Boosters.OpenPlayUnlimitedBlocks", 1);
+        OpenOffline();
+        game.Click("Boosters");
+        game.Click("Close");
+        game.Click("Boosters");
+        Assert.Equal(
+            [
+                "1x",
+                "Unlimited blocks in Open Play\nfor 10 minutes",
+                "Activate",
+                "3x",
+                "Unlimited ammo in Open Play\nfor 10 minutes",
+                "Activate",
+            ],
+            BoosterMenuManager.instance.boosterElementsContainer.GetAllInChildren<UiText>().Select(text => text.Text)
+        );
+    }
+
+    [Fact]
+    public void AchievementsAndTheBestScoreOutliveARestart()
+    {
+        game.OpenMenu();
+        PlayGamesManager.instance.UnlockAchievement(GPGSIds.achievement_rock_rookie);
+        PlayGamesManager.instance.UnlockAchievement(GPGSIds.achievement_rock_rookie);
+        PlayGamesManager.instance.ReportScore(GPGSIds.leaderboard_asteroids_mined, 42);
+        PlayGamesManager.instance.ReportScore(GPGSIds.leaderboard_asteroids_mined, 7);
+        Assert.Single(game.LogLines, line => line.Contains("Unlocked achievement"));
+
+        game.Restart();
+        OpenOffline();
+        game.Click("Achievements");
+        Assert.True(game.Shows("1 of 10 unlocked"));
+        game.Click("Close");
+        game.Click("Leaderboards");
+        Assert.True(game.Shows("42"));
+    }
+
+    [Fact]
+    public void ADesktopPlayerCanFollowTheLinksAndQuit()
+    {
+        OpenOffline();
+        game.Click("Discord");
+        game.Click("Open Discord");
+        game.Click("Settings");
+        game.Click("Audio");
+        game.Click("Open playlist");
+        Assert.Equal(
+            [new Uri(GameSettings.Current.discordServerUrl), new Uri(GameSettings.Current.musicPlaylistUrl)],
+            game.OpenedUrls
+        );
+
+        game.Click("Close");
+        game.Click("Quit");
+        Assert.True(App.IsQuitting);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 2)]
+    [InlineData(1920, 1200, 2)]
+    [InlineData(1920, 1080, 1)]
+    [InlineData(3840, 2160, 0)]
+    public void EveryPanelFitsTheScreen(int width, int height, int scale)
+    {
+        game.ScreenSize = new Vector2(width, height);
+        Preferences.SetInt("Settings.GuiScale", scale);
+        Preferences.SetInt("Boosters.OpenPlayUnlimitedHydrogen", 12);
+        game.Services.CreateRoom("Den", password: "Open");
+        game.OpenMenu();
+        const string Tour =
+            "Sign in with password>Forgot password>Close>Close>Start playing>Challenges>Close>Boosters>Close>"
+            + "Achievements>Close>Leaderboards>Close>Settings>Gameplay>Video>Audio>Close>Rooms>Create room>Close>Den";
+        foreach (var button in Tour.Split('>'))
+        {
+            game.Click(button);
+            game.AwaitReplies();
+            Assert.Empty(game.LayoutProblems());
+        }
+    }
+
+    private void OpenOffline()
+    {
+        game.OpenMenu();
+        game.Click("Continue offline");
+    }
+}

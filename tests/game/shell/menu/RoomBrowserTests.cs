@@ -1,0 +1,121 @@
+namespace OrbaltValdrun.Tests;
+
+public sealed class RoomBrowserTests : IDisposable
+{
+    private const string Unreachable = "Unable to contact matchmaking services.";
+    private readonly GameSession game = new();
+
+    private static bool IsEnteringRoom =>
+        Scene.Index == SceneIndex.Loader
+        && Preferences.GetInt("Loader") == SceneIndex.Game
+        && (Preferences.GetString("Mode"), Preferences.GetString("Mode.Multiplayer")) == ("Multiplayer", "Room");
+
+    private static (string Name, int MaxPlayers, int Port) StoredRoom =>
+        (Preferences.GetString("Room.Name"), Preferences.GetInt("Room.MaxPlayers"), Preferences.GetInt("Room.Port"));
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void ACreatedRoomIsListedAndEntered()
+    {
+        game.SignIn("Ada");
+        Browse();
+        Assert.True(game.Shows("No rooms are open"));
+        game.Click("Create room");
+        Assert.True(game.Shows("Ada's room"));
+        game.Type("Name", "  ");
+        game.Click("Create");
+        Assert.True(game.Shows("Room name can not be empty."));
+        game.Click("Ok");
+
+        game.Type("Name", "Hangar");
+        game.Choose("Max players", "8 players");
+        game.Click("Create");
+        game.AwaitReplies();
+        Assert.True(IsEnteringRoom);
+        var listed = Assert.Single(
+            ReplyMap.ParseList(game.Services.Get("Sessions/GetRooms", ("version", App.Version)).Text)
+        );
+        Assert.Equal(("Hangar", 8, listed.Integer("port")!.Value), StoredRoom);
+        Assert.Equal(8, listed.Integer("maxPlayers"));
+    }
+
+    [Fact]
+    public void ALockedRoomWantsItsExactPassword()
+    {
+        game.SignIn();
+        Browse();
+        var port = game.Services.CreateRoom("<color=red>Den", maxPlayers: 4, password: "Open");
+        for (var i = 0; i < 2; i++)
+        {
+            game.Click("Refresh");
+            game.AwaitReplies();
+        }
+        Assert.Single(game.VisibleTexts(), "0 / 4");
+        Assert.False(game.Shows("No rooms are open"));
+
+        game.Click("<color=red>Den");
+        game.Type("Room password", "open");
+        game.Click("Join");
+        Assert.True(game.Shows("Incorrect password."));
+        game.Click("Ok");
+        game.Type("Room password", "Open");
+        game.Click("Join");
+        Assert.True(IsEnteringRoom);
+        Assert.Equal(("<color=red>Den", 4, port), StoredRoom);
+    }
+
+    [Fact]
+    public void AFullRoomRefusesABlankPasswordIsNoneAndABadEntryEndsTheList()
+    {
+        game.UseScriptedServer()
+            .Answer(
+                "GetRooms",
+                """
+                [{"name":"Packed","players":8,"maxPlayers":8,"password":"","port":1},
+                 {"name":"Spacious","players":1,"maxPlayers":2,"password":" ","port":2},
+                 {"name":"Broken","players":"some","maxPlayers":2,"password":"","port":3}]
+                """
+            );
+        Browse();
+        Assert.False(game.Shows("Broken"));
+        game.Click("Packed");
+        Assert.True(game.Shows("Room is full."));
+        game.Click("Ok");
+        game.Click("Spacious");
+        Assert.True(IsEnteringRoom);
+    }
+
+    [Fact]
+    public void AnOutdatedGameIsSentToTheStore()
+    {
+        game.UseServices(options => options with { Version = "9.9" });
+        Browse();
+        Assert.True(game.Shows($"Outdated version! You're on {App.Version}. Server accepts 9.9."));
+        game.Click("Update on Google Play.");
+        game.AwaitScene(SceneIndex.Menu);
+        Assert.Equal([new Uri(GameSettings.Current.storePageUrl)], game.OpenedUrls);
+    }
+
+    [Fact]
+    public void OfflineNeitherListingNorCreatingWorks()
+    {
+        Browse();
+        Assert.True(game.Shows(Unreachable));
+        game.Click("Ok");
+        game.Click("Create room");
+        game.Click("Create");
+        game.AwaitReplies();
+        Assert.True(game.Shows(Unreachable));
+        Assert.False(Preferences.Has("Room.Port"));
+    }
+
+    private void Browse()
+    {
+        game.OpenMenu();
+        if (!MenuManager.HasAccount)
+            game.Click("Continue offline");
+        game.Click("Rooms");
+        game.AwaitReplies();
+    }
+}
