@@ -4,8 +4,8 @@ namespace OrbaltValdrun.Vehicles;
 internal static class BlockGrouping
 {
     /// <summary>Groups by breadth-first search, with one overlap query per block and neighbours taken in list order.</summary>
-    /// <param name="reach">How much each collider is scaled while it looks for its neighbours.</param>
-    public static List<List<Block>> FindConnectedBlocks(List<Block> blocks, float reach)
+    /// <param name="scale">How much the colliders are scaled while they look for their neighbours.</param>
+    public static List<List<Block>> FindConnectedBlocks(List<Block> blocks, float scale)
     {
         var ungrouped = new Dictionary<Collider, int>(blocks.Count);
         for (var i = 0; i < blocks.Count; i++)
@@ -33,7 +33,7 @@ internal static class BlockGrouping
 
         void TakeNeighbours(Block block)
         {
-            Physics.Overlap(block.GetCollider(), overlapColliders, reach);
+            Physics.Neighbours(block.GetCollider(), overlapColliders, scale);
             foreach (var touching in overlapColliders)
             {
                 if (ungrouped.TryGetValue(touching, out var index) && blocks[index].weldGroup == block.weldGroup)

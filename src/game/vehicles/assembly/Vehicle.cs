@@ -45,8 +45,8 @@ public sealed class Vehicle : Component
         for (var i = 0; i < blocks.Length; i++)
             blocks[i].uniqueIdentifier = i;
 
-        foreach (var group in BlockGrouping.FindConnectedBlocks(all, reach: 1))
-            AddSegment(group, Entity.Rotation);
+        foreach (var group in BlockGrouping.FindConnectedBlocks(all, scale: 1))
+            AddSegment(group, Vector2.Zero, 0);
         foreach (var block in blocks)
             block.Setup();
         isMine = !isBot && NetworkManager.instance.localPlayer?.vehicle == this;
@@ -64,8 +64,8 @@ public sealed class Vehicle : Component
             return;
         }
 
-        // Colliders have shrunk since they were first grouped, so they must reach further to find their neighbours.
-        var groups = BlockGrouping.FindConnectedBlocks(survivors, reach: 1.1f);
+        // Colliders have shrunk since they were first grouped, so they are measured at their old size.
+        var groups = BlockGrouping.FindConnectedBlocks(survivors, scale: 1 / Block.FlightColliderScale);
         if (groups.Count == 1)
             segment.CalculateMass();
         else
@@ -132,17 +132,18 @@ public sealed class Vehicle : Component
                 stray.Discard();
                 continue;
             }
-            AddSegment(group, segment.Entity.Rotation).InheritMotion(segment);
+            AddSegment(group, segment.Entity.LocalPosition, segment.Entity.LocalRotation).InheritMotion(segment);
         }
         RemoveSegment(segment);
     }
 
-    private Segment AddSegment(List<Block> group, float rotation)
+    // The segment starts out posed like the blocks' old parent, so they keep their local poses: going by way of the
+    // world would round them off the grid far out in space.
+    private Segment AddSegment(List<Block> group, Vector2 position, float rotation)
     {
-        var entity = Entity.AddChild(new Entity("Segment"));
-        entity.SetPose(group[0].Position, rotation);
+        var entity = Entity.AddChild(new Entity("Segment") { LocalPosition = position, LocalRotation = rotation });
         foreach (var block in group)
-            block.Entity.SetParent(entity);
+            entity.AddChild(block.Entity);
         var segment = entity.Add(new Segment());
         segment.Setup(this);
         segments.Add(segment);

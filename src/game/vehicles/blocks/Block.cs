@@ -7,7 +7,7 @@ namespace OrbaltValdrun.Vehicles;
 public class Block : Component, IContactListener
 {
     /// <summary>Colliders shrink in flight so that neighbouring segments slide past each other.</summary>
-    private const float FlightColliderScale = 0.95f;
+    internal const float FlightColliderScale = 0.95f;
 
     private const float HarmlessImpactEnergy = 0.5f;
 
