@@ -71,7 +71,7 @@ internal static class RoomsLayout
             "Locked room",
             out rooms.roomPasswordPanel,
             Column(
-                PasswordField("Room password", out rooms.roomPasswordInputField),
+                PasswordField("Room password", out rooms.roomPasswordInputField).SubmitsWith(rooms.JoinPasswordRoom),
                 Button("Join", rooms.JoinPasswordRoom, tone: Tone.Green)
             ),
             width: 760,

@@ -19,7 +19,7 @@ internal static class SettingsLayout
             ),
             Box(Account(settings, menu), Gameplay(settings), Video(settings), Audio(settings)).Flex()
         );
-        return Frame("Settings", content, width: 1400, height: 980, Icons.Settings, menu.OpenMain)
+        return Frame("Settings", content, width: 1400, height: 920, Icons.Settings, menu.OpenMain)
             .Named("Settings Panel")
             .AsOverlay(out menu.settingsPanel)
             .With(settings);
@@ -104,6 +104,7 @@ internal static class SettingsLayout
             out settings.audioPanel,
             SliderRow("Sound effects", out settings.soundEffectsVolumeSlider, settings.SetSoundEffectsVolume),
             SliderRow("Music", out settings.musicVolumeSlider, settings.SetMusicVolume),
+            LabelledRow("Skip a track", KeyCap("N")),
             ActionRow("Take the soundtrack with you", "Open playlist", settings.Spotify, Icons.Music)
         );
 }

@@ -34,7 +34,7 @@ internal static class SignInLayout
                 "Sign in",
                 Column(
                     Field("Username or email", out menu.usernameOrEmailInputField),
-                    PasswordField("Password", out menu.passwordInputField),
+                    PasswordField("Password", out menu.passwordInputField).SubmitsWith(menu.SignInWithPassword),
                     EvenRow(
                         Button("Forgot password", menu.OpenForgotPassword, tone: Tone.Quiet),
                         Button("Sign in", menu.SignInWithPassword, tone: Tone.Green)
@@ -52,7 +52,7 @@ internal static class SignInLayout
                 "Forgot password",
                 Column(
                     Note("Enter the email address of your account."),
-                    Field("Email", out menu.forgotPasswordEmailInputField),
+                    Field("Email", out menu.forgotPasswordEmailInputField).SubmitsWith(menu.ResetPassword),
                     Button("Reset password", menu.ResetPassword, tone: Tone.Green)
                 ),
                 Width,

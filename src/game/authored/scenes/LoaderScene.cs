@@ -19,7 +19,7 @@ internal static class LoaderScene
                     Fill(Constants.bluePanelColor),
                     Column(
                             Logo().Size(1040, 300),
-                            Label().FontSize(36).Centered().MaxWidth(1200).Bind(out loader.tipText)
+                            Label().FontSize(36).Centered().MaxWidth(1700).Bind(out loader.tipText)
                         )
                         .Spacing(56)
                         .Aligned(Align.Center)

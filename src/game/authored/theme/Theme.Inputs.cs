@@ -3,7 +3,7 @@ namespace OrbaltValdrun.Authored;
 // Controls that hold a value. The rows put a label before one, and are named after it.
 public static partial class Theme
 {
-    private const float RowControlWidth = 460;
+    private const float RowControlWidth = 560;
     private static readonly Tone well = Tone.Quiet with { Fill = Color.Parse("#00060F") };
 
     /// <summary>A label with any control at its right.</summary>
@@ -72,7 +72,7 @@ public static partial class Theme
         string placeholder,
         out InputField field,
         Action<string>? onEditEnded = null
-    ) => LabelledRow(label, Field(placeholder, out field, onEditEnded).Width(RowControlWidth + 140));
+    ) => LabelledRow(label, Field(placeholder, out field, onEditEnded).Width(RowControlWidth));
 
     /// <summary>A one-line text field, named after its placeholder.</summary>
     public static Entity Field(string placeholder, out InputField field, Action<string>? onEditEnded = null)
@@ -94,6 +94,16 @@ public static partial class Theme
 
     public static Entity PasswordField(string placeholder, out InputField field, Action<string>? onEditEnded = null) =>
         Field(placeholder, out field, onEditEnded).Set<InputField>(input => input.IsPassword = true);
+
+    /// <summary>Lets Return in a field do what the button of its form does.</summary>
+    public static Entity SubmitsWith(this Entity field, Action submit) =>
+        field.Set<InputField>(input =>
+            input.EditEnded += _ =>
+            {
+                if (Input.WasPressed(Key.Return))
+                    submit();
+            }
+        );
 
     /// <summary>A text field of several lines.</summary>
     public static Entity TextArea(string placeholder, out InputField field, Action<string>? onEditEnded = null) =>

@@ -21,6 +21,29 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void ChallengesAreListedInOrderWithTheirBestsAndStartOnAClick()
+    {
+        Preferences.SetFloat("Challenge.Second", 65.37f);
+        game.Open(SceneIndex.Loader);
+        game.RunUntil(() => MenuManager.Current is not null);
+        MenuManager.instance.challenges =
+        [
+            new() { name = "First", objective = "Dock." },
+            new() { name = "Second", objective = "Dock again." },
+        ];
+        game.Click("Continue offline");
+        game.Click("Challenges");
+        Assert.Equal(
+            ["Challenges", "First", "Dock.", "No record", "Second", "Dock again.", "PB: 1:05.3"],
+            game.VisibleTexts().Take(7)
+        );
+
+        game.Click("Second");
+        Assert.Equal(("Second", "Challenge"), (Preferences.GetString("Challenge"), Preferences.GetString("Mode")));
+        Assert.Equal(SceneIndex.Game, Preferences.GetInt("Loader"));
+    }
+
+    [Fact]
     public void OnlyOwnedBoostersAreListedAndOnlyOnce()
     {
         Preferences.SetInt("Boosters.OpenPlayUnlimitedAmmo", 3);

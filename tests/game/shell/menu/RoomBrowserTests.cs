@@ -60,7 +60,7 @@ public sealed class RoomBrowserTests : IDisposable
         Assert.True(game.Shows("Incorrect password."));
         game.Click("Ok");
         game.Type("Room password", "Open");
-        game.Click("Join");
+        game.Press(Key.Return);
         Assert.True(IsEnteringRoom);
         Assert.Equal(("<color=red>Den", 4, port), StoredRoom);
     }
