@@ -17,6 +17,7 @@ public static class OrbaltValdrunGame
     private static void RegisterAssets()
     {
         WorldAssets.Register();
+        BlockTemplates.Register();
         SoloWorlds.Register();
     }
 

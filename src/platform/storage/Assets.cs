@@ -23,6 +23,7 @@ public static class Assets
                 Texture.FromPng(File.ReadAllBytes(path)) ?? throw new InvalidDataException($"'{name}' is no PNG.")
         );
         RegisterFiles(".sksl", (_, path) => File.ReadAllText(path));
+        RegisterFiles(".svg", (_, path) => File.ReadAllText(path));
         RegisterFiles(".json", (_, path) => File.ReadAllText(path));
         RegisterFiles(".txt", (_, path) => File.ReadAllText(path));
     }
