@@ -51,6 +51,9 @@ public partial class HeadlessHost : IDevice, IDisposable
         }
     }
 
+    /// <summary>Whether the game waits for something that the manual clock cannot hurry.</summary>
+    protected virtual bool IsWaitingOnOthers => Routine.AnyAwaitsTask;
+
     void IDevice.SetFullScreen(bool isFullScreen) => IsFullScreen = isFullScreen;
 
     void IDevice.OpenUrl(Uri url) => OpenedUrls.Add(url);
@@ -91,7 +94,7 @@ public partial class HeadlessHost : IDevice, IDisposable
         {
             if (seconds <= 0 || waited.Elapsed > patience)
                 throw new HeadlessFailure($"Waited in vain for {description}");
-            if (Routine.AnyAwaitsTask)
+            if (IsWaitingOnOthers)
             {
                 waited.Start();
                 Thread.Sleep(4);

@@ -12,8 +12,6 @@ public sealed class Message
     /// <summary>The most bytes a client may send after the id.</summary>
     public const int MaxPayload = 65535;
 
-    internal const int MaxLength = sizeof(ushort) + MaxPayload;
-
     private byte[] buffer = new byte[64];
     private int length;
     private int position;
@@ -26,6 +24,9 @@ public sealed class Message
 
     /// <summary>The bytes after the last field read.</summary>
     public ReadOnlySpan<byte> Unread => buffer.AsSpan(position, length - position);
+
+    /// <summary>Whether the fields after the id are more than a client may send.</summary>
+    public bool IsTooLarge => length > sizeof(ushort) + MaxPayload;
 
     internal ReadOnlySpan<byte> Bytes => buffer.AsSpan(0, length);
 

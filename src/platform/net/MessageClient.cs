@@ -77,7 +77,7 @@ public sealed class MessageClient : IDisposable
     {
         if (connection is null)
             return;
-        if (message.Bytes.Length > Message.MaxLength)
+        if (message.IsTooLarge)
             throw new ArgumentException($"A message of {message.Bytes.Length} bytes is too large to send.");
         connection.Send(message, delivery);
         manager.TriggerUpdate();

@@ -80,7 +80,7 @@ public sealed class MessageServer : IDisposable
             return;
         try
         {
-            if (received.Bytes.Length > Message.MaxLength)
+            if (received.IsTooLarge)
                 throw new MalformedMessageException("it is too large");
             Received?.Invoke(client, received.ReadUShort(), received);
         }

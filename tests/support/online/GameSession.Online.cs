@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using OrbaltValdrun.Services;
 
@@ -11,6 +12,10 @@ public sealed partial class GameSession
 
     /// <summary>The real services, started by the first use.</summary>
     public TestServices Services => services ?? UseServices();
+
+    protected override bool IsWaitingOnOthers =>
+        base.IsWaitingOnOthers
+        || NetworkManager.Current is { IsWelcomed: false, client: { IsConnecting: true } or { IsConnected: true } };
 
     /// <summary>Starts the real services and points the game at them. The device has no account yet.</summary>
     public TestServices UseServices(Func<ServiceOptions, ServiceOptions>? configure = null)
@@ -42,6 +47,26 @@ public sealed partial class GameSession
         Preferences.SetString("LastModified", (string)kit["lastModified"]!);
         return id;
     }
+
+    /// <summary>Another player on the real session server. The game runs whenever that player waits.</summary>
+    public ScriptedPeer AddPeer(ushort port, string username) =>
+        Own(new ScriptedPeer(port, Services.SignUp(username)) { WhileWaiting = () => Frame() });
+
+    /// <summary>Runs until something has come over the network, however much game time that takes.</summary>
+    public void AwaitNetwork(
+        Func<bool> condition,
+        Action? eachFrame = null,
+        [CallerArgumentExpression(nameof(condition))] string description = ""
+    ) =>
+        Patience.Until(
+            condition,
+            () =>
+            {
+                eachFrame?.Invoke();
+                Frame();
+            },
+            description
+        );
 
     /// <summary>Ends something together with this game.</summary>
     public T Own<T>(T counterpart)

@@ -8,11 +8,11 @@ internal static class GameScene
     public static void Build(Entity root)
     {
         var hud = new FlightHud();
-        var game = new GameManager();
+        var game = new GameManager { spacelingPrefab = Assets.Load<Template>(SpacelingTemplate.Key) };
         var tutorials = TutorialLayout.Build(out var tutorialPanel);
         var pause = new PauseLayout(hud, tutorialPanel);
 
-        root.With(new NetworkManager()).With(new StorageManager()).With(new BlocksManager());
+        root.With(new StorageManager()).With(new BlocksManager());
         root.With(new CreditsManager()).AddChild(InteractionLayout.Build());
         CameraLayout.Build(root, hud);
         ControlsLayout.Build(hud);
@@ -26,6 +26,8 @@ internal static class GameScene
         sandbox.alwaysCoordsText = hud.Status.AddChild(Label().FontSize(36).Bold().Centered());
         multiplayer.statusText = challenge.alwaysCoordsText = sandbox.alwaysCoordsText.Require<UiText>();
 
+        SessionLayout.Build(hud);
+        ChatLayout.Build(hud);
         CustomInputLayout.Build(hud);
         WorldOptionsLayout.Build(hud, out game.sandboxWorldOptionsButton);
         VehiclePanelLayout.Build(hud);

@@ -22,6 +22,13 @@ public sealed class Player(ushort id, string username, string? factionTag, strin
         set;
     }
 
+    /// <summary>The label on another player's spaceling or core, while there is one.</summary>
+    public Nametag? nametag
+    {
+        get => field.Exists() ? field : null;
+        set;
+    }
+
     /// <summary>A staff or supporter role.</summary>
     public sealed class Role(string name)
     {

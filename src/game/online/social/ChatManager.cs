@@ -1,10 +1,91 @@
 namespace OrbaltValdrun.Online;
 
-/// <summary>The chat panel of a session.</summary>
+/// <summary>The chat panel of a session. Every line comes from the server, the player's own too.</summary>
 public sealed class ChatManager : Unique<ChatManager>
 {
+    private const int MostLines = 50;
+
     public BetterToggle chatToggle = null!;
+    public Entity unreadNotifier = null!;
+    public Overlay chatPanel = null!;
+    public Entity chatMessageElementsContainer = null!;
+    public Template chatMessageElementPrefab = null!;
+    public Template discordChatMessageElementPrefab = null!;
+    public Template systemChatMessageElementPrefab = null!;
     public InputField chatMessageInputField = null!;
 
     public static bool IsTyping() => Current is { chatMessageInputField.HasKeyboard: true };
+
+    public void Set(bool isEnabled)
+    {
+        if (isEnabled)
+        {
+            WorldOptionsManager.instance.worldOptionsToggle.Set(false);
+            CustomInputManager.instance.customInputToggle.Set(false);
+            Read();
+        }
+        chatPanel.Set(isEnabled);
+    }
+
+    public void Read() => unreadNotifier.Active = false;
+
+    public void Send()
+    {
+        var typed = chatMessageInputField.Text;
+        if (string.IsNullOrWhiteSpace(typed))
+            return;
+        ClientSend.SendChatMessage(Utilities.ReplaceBadWords(typed.Replace(">", "").Replace("\\", "")));
+        chatMessageInputField.Text = "";
+    }
+
+    public void ReceiveChatMessage(ushort id, string chatMessage)
+    {
+        var sender = NetworkManager.instance.players[id];
+        AddLine(chatMessageElementPrefab, ChatText.Line(sender, chatMessage));
+        MarkUnread();
+        sender.nametag?.ShowChatBubble(chatMessage);
+    }
+
+    public void ReceiveDiscordChatMessage(string username, string chatMessage)
+    {
+        AddLine(discordChatMessageElementPrefab, RichText.Literal($"{username}: {chatMessage}"));
+        MarkUnread();
+    }
+
+    public void ReceiveSystemChatMessage(string chatMessage) =>
+        AddLine(systemChatMessageElementPrefab, RichText.Literal($"[System] {chatMessage}"));
+
+    protected override void Start()
+    {
+        if (MultiplayerManager.instance.isMultiplayer)
+            chatMessageInputField.EditEnded += _ => SendOnReturn();
+        else
+            chatToggle.Entity.Active = false;
+    }
+
+    private void SendOnReturn()
+    {
+        if (!Input.WasPressed(Key.Return))
+            return;
+        Send();
+        chatMessageInputField.Focus();
+    }
+
+    private void MarkUnread()
+    {
+        if (!chatPanel.isOpen)
+            unreadNotifier.Active = true;
+    }
+
+    private void AddLine(Template prefab, string text)
+    {
+        var row = prefab.Instantiate(chatMessageElementsContainer);
+        var rows = chatMessageElementsContainer.Children;
+        row.Require<UiImage>().Visible = rows.Count % 2 != 0;
+        row.GetInChildren<UiText>()!.Text = text;
+        // At once, because many lines can arrive in one frame.
+        if (rows.Count > MostLines)
+            rows[0].DestroyNow();
+        chatMessageElementsContainer.GetInParents<ScrollArea>()!.ScrollToEnd();
+    }
 }

@@ -26,7 +26,7 @@ public sealed class CustomInputManager : Unique<CustomInputManager>, ICustomInpu
     {
         if (isEnabled)
         {
-            ChatManager.Current?.chatToggle.Set(false);
+            ChatManager.instance.chatToggle.Set(false);
             WorldOptionsManager.instance.worldOptionsToggle.Set(false);
         }
         customInputPanel.Set(isEnabled);

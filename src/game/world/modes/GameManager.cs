@@ -3,6 +3,7 @@ namespace OrbaltValdrun.World;
 /// <summary>Starts the mode that the previous scene asked for.</summary>
 public sealed partial class GameManager : Unique<GameManager>
 {
+    public Template spacelingPrefab = null!;
     public Entity challengeAssets = null!;
     public Entity challengeActionCenterButton = null!;
     public Entity sandboxWorldAssets = null!;

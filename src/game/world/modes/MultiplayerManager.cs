@@ -10,5 +10,13 @@ public sealed class MultiplayerManager : Unique<MultiplayerManager>
 
     public void Initialize() => VehicleManager.instance.SetVehicleAvailable(false);
 
+    public void RefreshPlayerList() { }
+
+    public void Menu()
+    {
+        NetworkManager.instance.Disconnect();
+        LoaderManager.LoadMenu();
+    }
+
     public void Die() { }
 }

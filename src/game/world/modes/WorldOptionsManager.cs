@@ -25,7 +25,7 @@ public sealed class WorldOptionsManager : Unique<WorldOptionsManager>
     {
         if (isEnabled)
         {
-            ChatManager.Current?.chatToggle.Set(false);
+            ChatManager.instance.chatToggle.Set(false);
             CustomInputManager.instance.customInputToggle.Set(false);
         }
         worldOptionsPanel.Set(isEnabled);
