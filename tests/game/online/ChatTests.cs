@@ -6,7 +6,8 @@ public sealed class ChatTests : SessionFixture
 
     private static ChatManager Chat => ChatManager.instance;
 
-    private static List<UiText> Rows => Chat.chatMessageElementsContainer.GetAllInChildren<UiText>(includeInactive: true);
+    private static List<UiText> Rows =>
+        Chat.chatMessageElementsContainer.GetAllInChildren<UiText>(includeInactive: true);
 
     private static Message Line(ChatMessageTypeId type) =>
         ScriptedSessionServer.Compose(ServerToClientMessageId.chatMessage).Add((ushort)type);
@@ -41,7 +42,11 @@ public sealed class ChatTests : SessionFixture
     public void LinesOfEachKindAreWrittenOut_AndOnlyPeopleRaiseTheUnreadMarker()
     {
         AddZed(tag: "ABC", role: "Mod");
-        Deliver(Line(ChatMessageTypeId.system).Add("Restarting"), Says("ghost", sender: 77), Line((ChatMessageTypeId)9));
+        Deliver(
+            Line(ChatMessageTypeId.system).Add("Restarting"),
+            Says("ghost", sender: 77),
+            Line((ChatMessageTypeId)9)
+        );
         Assert.False(Chat.unreadNotifier.Active);
 
         Deliver(Says("hi"), Line(ChatMessageTypeId.discord).Add("Ada").Add(new string('x', 101)));
@@ -67,7 +72,10 @@ public sealed class ChatTests : SessionFixture
         Deliver([.. Enumerable.Range(1, 60).Select(number => Says($"line {number}"))]);
         game.Settle();
 
-        Assert.Equal(Enumerable.Range(11, 50).Select(number => $"Zed: line {number}"), Rows.Select(row => row.PlainText));
+        Assert.Equal(
+            Enumerable.Range(11, 50).Select(number => $"Zed: line {number}"),
+            Rows.Select(row => row.PlainText)
+        );
         Assert.True(game.Shows("line 60"));
         Assert.False(Chat.unreadNotifier.Active);
     }

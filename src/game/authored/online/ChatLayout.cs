@@ -46,5 +46,8 @@ internal static class ChatLayout
     }
 
     private static Template Line(string name, Color color) =>
-        new(name, () => ListRow(Label().FontSize(NoteSize).Tinted(color).Flex()).Pad(Insets.Symmetric(14, 6)).MinHeight(0));
+        new(
+            name,
+            () => ListRow(Label().FontSize(NoteSize).Tinted(color).Flex()).Pad(Insets.Symmetric(14, 6)).MinHeight(0)
+        );
 }

@@ -114,7 +114,10 @@ public static partial class ClientHandle
                 chat.ReceiveSystemChatMessage(message.ReadText());
                 break;
             case ChatMessageTypeId.discord:
-                chat.ReceiveDiscordChatMessage(message.ReadText(), ChatText.Cut(message.ReadText(), LongestRelayedLine));
+                chat.ReceiveDiscordChatMessage(
+                    message.ReadText(),
+                    ChatText.Cut(message.ReadText(), LongestRelayedLine)
+                );
                 break;
             case ChatMessageTypeId.chatMessage:
                 var (id, line) = (message.ReadUShort(), message.ReadText());
