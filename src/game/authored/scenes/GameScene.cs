@@ -32,6 +32,7 @@ internal static class GameScene
         WorldOptionsLayout.Build(hud, out game.sandboxWorldOptionsButton);
         VehiclePanelLayout.Build(hud);
         MinimapLayout.Build(hud);
+        MapLayout.Build(hud);
         hud.Windows.AddChild(tutorials);
         root.AddChild(hud.Root);
 

@@ -12,6 +12,7 @@ internal static class WorldAssets
             AsteroidTemplates.Folder,
             key => new Template($"{Assets.NameOf(key)} Asteroid", () => AsteroidTemplates.OfKind(key))
         );
+        RegisterEach(StationsFolder, ReadStation);
         RegisterEach(StarSystemData.Folder, ReadStarSystem);
         Assets.Register(QuadrantData.DeltaKey, () => ReadQuadrant(QuadrantData.DeltaKey));
         Assets.Register("Asteroid Field", () => new Template("Asteroid Field", AsteroidTemplates.Field));
@@ -33,6 +34,12 @@ internal static class WorldAssets
         item.name = Assets.NameOf(key);
         item.sprite = Assets.Load<Sprite>($"Sprites/{key}");
         return item;
+    }
+
+    private static Template ReadStation(string key)
+    {
+        var name = Assets.NameOf(key);
+        return new Template(name, () => StationBuilder.Build(name, WorldJson.Read<StationPlan>(key)));
     }
 
     private static StarSystemData ReadStarSystem(string key)

@@ -20,6 +20,8 @@ public sealed class Spaceling : Component
 
     private SortingGroup sorting = null!;
 
+    public bool IsLocal => NetworkManager.Current?.localPlayer?.spaceling == this;
+
     /// <summary>How far from the camera someone or something standing here is: lower on screen is nearer.</summary>
     public static float DepthAt(Vector2 position) => 0.01f * position.Y;
 
@@ -59,6 +61,18 @@ public sealed class Spaceling : Component
         sprite = Entity.Require("Sprite");
         spriteRenderers = [.. sprite.GetAllInChildren<SpriteRenderer>()];
         footstepClips = Assets.LoadAll<AudioClip>("Sounds/Footsteps");
+    }
+
+    protected override void PhysicsStep()
+    {
+        if (!IsLocal || CameraController.instance.mode != CameraController.Mode.spaceling)
+            return;
+        var direction = ChatManager.IsTyping()
+            ? Vector2.Zero
+            : new Vector2(OnScreenInput.GetAxisRaw("Horizontal"), OnScreenInput.GetAxisRaw("Vertical")).Normalized();
+        rb.Velocity = direction * interiorSpeed;
+        StandUpright();
+        SetFacingDirection(direction.X);
     }
 
     protected override void Update()

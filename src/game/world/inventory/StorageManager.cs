@@ -23,6 +23,12 @@ public sealed class StorageManager : Unique<StorageManager>
         return merged;
     }
 
+    /// <summary>The cargo that a vehicle will hold once it is built. Unknown blocks hold none.</summary>
+    public static int GetStorageCapacityFromVehicleData(VehicleData vehicleData) =>
+        (vehicleData.b ?? []).Sum(block =>
+            Assets.Find<Template>($"Blocks/{block.n}")?.Prototype.Get<StorageRack>()?.capacity ?? 0
+        );
+
     public void Save()
     {
         var named = storage.ToDictionary(

@@ -19,4 +19,10 @@ public sealed class MultiplayerManager : Unique<MultiplayerManager>
     }
 
     public void Die() { }
+
+    public IEnumerator<Wait> DockRoutine(Station station, BoxCollider? dockSpawnArea)
+    {
+        InteractionManager.instance.DisableInteractions();
+        yield break;
+    }
 }

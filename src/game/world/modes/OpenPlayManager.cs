@@ -7,5 +7,7 @@ public sealed class OpenPlayManager : Unique<OpenPlayManager>
 
     public void Initialize() { }
 
+    public void Rift(SectorData targetSectorData, int riftCrystals) { }
+
     public void CancelRift() { }
 }

@@ -4,4 +4,10 @@ namespace OrbaltValdrun.World;
 public sealed class StationManager : Unique<StationManager>
 {
     public void SetStationServicesAvailable(bool isAvailable) { }
+
+    public void OpenLaunch() { }
+
+    public void OpenGarderobe() { }
+
+    public void OpenMarket() { }
 }

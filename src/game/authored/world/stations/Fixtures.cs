@@ -38,8 +38,9 @@ internal static class Fixtures
 
     public static void Beacon(this Entity parent, Vector2 position, Color color)
     {
+        parent.Picture("Beacon", StationLayer.Fixture, position, color);
         parent.Glow(position, new Vector2(3), color.WithAlpha(0.45f));
-        parent.Picture("Beacon", StationLayer.Lamp, position, color);
+        parent.Glow(position, new Vector2(0.6f), Color.White, StationLayer.Lamp);
     }
 
     /// <summary>A sign on a dark plate that is sized for its text.</summary>

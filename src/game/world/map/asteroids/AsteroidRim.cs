@@ -3,8 +3,8 @@ namespace OrbaltValdrun.World;
 /// <summary>Inks an asteroid's outlines and shades the rock inside them, so that it looks round.</summary>
 public sealed class AsteroidRim : Component
 {
-    private const float Outside = 0.09f;
-    private const float Inside = 0.81f;
+    private const float Outside = 0.16f;
+    private const float Inside = 0.94f;
 
     /// <summary>Its material is the band's cross-section, with the outside at the top.</summary>
     public MeshRenderer band = null!;

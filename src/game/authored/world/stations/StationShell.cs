@@ -1,0 +1,83 @@
+namespace OrbaltValdrun.Authored;
+
+/// <summary>Builds floors, and the walls and the hull that close them in.</summary>
+internal static class StationShell
+{
+    /// <summary>A wall above a floor: its face, and its top.</summary>
+    public const int FacedWall = FaceHeight + 1;
+    public const int HullThickness = 2;
+
+    private const int FaceHeight = 2;
+    private const float Bevel = 1.5f;
+
+    private static readonly Color wallTop = Color.Parse("#2C3650");
+    private static readonly Color roomLight = Color.Parse("#FFF4CF26");
+
+    public static void Build(Entity station, StationPlan.Room[] rooms, Bounds[] doorways, Color accent)
+    {
+        var shell = station.Place("Shell");
+        var areas = Array.ConvertAll(rooms, room => room.Area);
+        var floor = new Cells([.. areas, .. doorways]);
+        var walled = Array.ConvertAll(
+            areas,
+            area => new Bounds(area.Min - Vector2.One, area.Max + new Vector2(1, FacedWall))
+        );
+        var faces = new Cells(areas.Concat(doorways.Where(Doorways.LeadsSideways)).Select(FaceAbove)).Without(floor);
+
+        AddHull(shell, Array.ConvertAll(walled, area => area.Grown(HullThickness)), floor, accent);
+        AddFloors(shell, rooms, doorways);
+        AddWalls(shell, faces.Rectangles(), new Cells(walled).Without(floor).Without(faces).Rectangles());
+    }
+
+    private static Bounds FaceAbove(Bounds area) =>
+        new(area.Min with { Y = area.Max.Y }, area.Max + new Vector2(0, FaceHeight));
+
+    private static void AddHull(Entity shell, Bounds[] modules, Cells floor, Color accent)
+    {
+        Coat(Surface.Paint(Fixtures.Ink, StationLayer.HullEdge), 0);
+        Coat(Surface.Paint(accent, StationLayer.HullStripe), 0.12f);
+        Coat(Surface.Paint(Fixtures.Ink, StationLayer.HullSeam), 0.5f);
+        Coat(new Surface("Hull", StationLayer.Hull), 0.58f);
+
+        // Two rectangles to a module leave out the cell at each bevelled corner.
+        var solid = modules.SelectMany(module =>
+            (Bounds[])
+                [
+                    new(module.Min + Vector2.UnitX, module.Max - Vector2.UnitX),
+                    new(module.Min + Vector2.UnitY, module.Max - Vector2.UnitY),
+                ]
+        );
+        foreach (var area in new Cells(solid).Without(floor).Rectangles())
+            shell.Solid(area);
+
+        void Coat(Surface surface, float inset) =>
+            surface.Cover(modules.Select(module => module.Grown(-inset)), Bevel - inset * 0.6f).AddTo(shell);
+    }
+
+    private static void AddFloors(Entity shell, StationPlan.Room[] rooms, Bounds[] doorways)
+    {
+        new Surface("Grating", StationLayer.Floor).Cover(doorways).AddTo(shell);
+        foreach (var sameFloor in rooms.GroupBy(room => room.Floor, room => room.Area))
+            new Surface(sameFloor.Key, StationLayer.Floor).Cover(sameFloor, origin: area => area.Min).AddTo(shell);
+        foreach (var room in rooms)
+            shell.Glow(room.Area.Center, room.Area.Size, roomLight, StationLayer.Lamplight);
+    }
+
+    private static void AddWalls(Entity shell, List<Bounds> faces, List<Bounds> tops)
+    {
+        var reach = Surface.TextureOf("Lamplight").Size.Y;
+        var pools = faces.Select(face => new Bounds(
+            face.Min - new Vector2(0, reach),
+            face.Max with
+            {
+                Y = face.Min.Y,
+            }
+        ));
+        new Surface("Lamplight", StationLayer.Lamplight).Cover(pools, origin: Baseline).AddTo(shell);
+        new Surface("Wall", StationLayer.WallFace).Cover(faces, origin: Baseline).AddTo(shell);
+        Surface.Paint(Fixtures.Ink, StationLayer.WallEdge).Cover(tops.Select(top => top.Grown(0.08f))).AddTo(shell);
+        Surface.Paint(wallTop, StationLayer.WallTop).Cover(tops).AddTo(shell);
+
+        static Vector2 Baseline(Bounds strip) => strip.Min with { X = 0 };
+    }
+}
