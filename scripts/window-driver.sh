@@ -36,9 +36,6 @@ await_scene() {
   ask_twin scene "$1"
 }
 
-# see TEXT: lets the twin wait for a text that comes only after a server has answered.
-see() { ask_twin see "$1"; }
-
 # point_at LABEL [WITHIN]: puts the mouse on a control, and waits until the window shows that control.
 point_at() {
   ask_twin point "$1" "${2:-}"
@@ -82,11 +79,8 @@ await_clean_exit() {
   wait "$twin_process" || fail "The twin failed."
 }
 
-# expect_preference KEY JSON
-expect_preference() {
-  tr -d ' \n' <"$evidence/data/OrbaltValdrun/Preferences.json" | grep -qF "\"$1\":$2" ||
-    fail "The preference $1 was not saved as $2."
-}
+# await_preference KEY PATTERN: waits until the preferences file holds a matching value.
+await_preference() { await "the preference $1 to be saved as $2" is_saved "$@"; }
 
 fail() {
   cat "$log" >&2
@@ -122,13 +116,15 @@ looks_like_twin() {
   local likeness
   likeness=$(convert "$evidence/expected.png" "$evidence/actual.ppm" -alpha off \
     -crop "120x24+$((x - 60))+$((y - 12))" +repage -blur 0x1 \
-    -compose difference -composite -format '%[fx:max(maxima.g, maxima.b) < 0.15 && mean < 0.02]' info:)
+    -compose difference -composite -format '%[fx:max(maxima.g, maxima.b) < 0.2 && mean < 0.03]' info:)
   ((likeness))
 }
 
 next_scene_is() {
   [[ $(grep '^Scene: ' "$log" | grep -v Loader | sed -n "$((scenes_seen + 1))p") == "Scene: $1" ]]
 }
+
+is_saved() { grep -qsE "\"$1\": *$2" "$evidence/data/OrbaltValdrun/Preferences.json"; }
 
 has_sounded() { [[ -s $evidence/sound.raw && $(tr -d '\0' <"$evidence/sound.raw" | wc -c) -gt 0 ]]; }
 

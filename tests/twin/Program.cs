@@ -18,10 +18,8 @@ while (Console.ReadLine() is { } line)
         case ["scene", var name]:
             game.RunUntil(() => Scene.Root.Name == name);
             break;
-        case ["see", var text]:
-            game.RunUntil(() => game.Shows(text), description: text);
-            break;
         case ["point", var label, var within]:
+            game.RunUntilIdle();
             var point = game.PointOf(label, within is "" ? null : within);
             game.Point(InputEventKind.PointerMove, point);
             answer = $"{(int)point.X} {(int)(game.ScreenSize.Y - point.Y)}";

@@ -119,6 +119,14 @@ public partial class HeadlessHost : IDevice, IDisposable
         engine.Draw(dryPainter);
     }
 
+    /// <summary>Runs until no routine waits for a server or for other work off the frame loop.</summary>
+    public void RunUntilIdle()
+    {
+        var idleFrames = 0;
+        // Work that has just finished may lead to more a frame later.
+        RunUntil(() => (idleFrames = Routine.AnyAwaitsTask ? 0 : idleFrames + 1) > 2, description: "work to end");
+    }
+
     /// <summary>Quits and starts again on the same data folder.</summary>
     public void Restart(Action? whileClosed = null)
     {
