@@ -18,12 +18,15 @@ public static class Perlin
     ];
 
     /// <summary>From 0 to 1, and 0.5 at whole coordinates.</summary>
-    public static float Noise(float x, float y)
+    /// <param name="period">A power of two after which the noise repeats along both axes, or 0 for never.</param>
+    public static float Noise(float x, float y, int period = 0)
     {
         var (column, row) = ((int)MathF.Floor(x), (int)MathF.Floor(y));
         var (u, v) = (x - column, y - row);
-        var below = Blend(Slope(column, row, u, v), Slope(column + 1, row, u - 1, v), u);
-        var above = Blend(Slope(column, row + 1, u, v - 1), Slope(column + 1, row + 1, u - 1, v - 1), u);
+        var mask = period - 1;
+        var (left, right, bottom, top) = (column & mask, (column + 1) & mask, row & mask, (row + 1) & mask);
+        var below = Blend(Slope(left, bottom, u, v), Slope(right, bottom, u - 1, v), u);
+        var above = Blend(Slope(left, top, u, v - 1), Slope(right, top, u - 1, v - 1), u);
         return 0.5f + Blend(below, above, v) * Diagonal;
     }
 
