@@ -96,6 +96,8 @@ public sealed class AsteroidTests : IDisposable
         {
             var field = Scatter(data);
             Assert.All(field.asteroids, rock => Assert.True(field.bounds.Contains(rock.Entity.Position)));
+            var cores = field.asteroids.ConvertAll(rock => rock.collider!.Bounds.Grown(-2));
+            Assert.All(cores, core => Assert.Single(cores, other => other.Contains(core.Center) || other == core));
             var survey = field.asteroids.ConvertAll(rock =>
                 (rock.Name, rock.Entity.Position, rock.Entity.Rotation, rock.vertices.Count)
             );

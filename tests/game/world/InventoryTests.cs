@@ -77,6 +77,45 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal(2, stocks[0][Gold]);
     }
 
+    [Fact]
+    public void CapacityCountsTheCoreAndTheRacksOfARecord()
+    {
+        var record = VehiclePlan
+            .WithCore()
+            .Add("Storage Rack", 1, 0)
+            .Add("Hull Block", 0, 1)
+            .Add("Nonsense", 0, 2)
+            .Record;
+        Assert.Equal(
+            Capacity("Core") + Capacity("Storage Rack"),
+            StorageManager.GetStorageCapacityFromVehicleData(record)
+        );
+        Assert.Equal(0, StorageManager.GetStorageCapacityFromVehicleData(default));
+
+        static int Capacity(string name) =>
+            Assets.Load<Template>($"Blocks/{name}").Build().Require<StorageRack>().capacity;
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1, "1 credit")]
+    [InlineData(5, -9, 0, "0 credits")]
+    [InlineData(999_998, 1, 999_999, "999999 credits")]
+    [InlineData(999_999, 1, 1_000_000, "A lot")]
+    [InlineData(int.MaxValue - 1, long.MaxValue, int.MaxValue, "A lot")]
+    public void CreditsAreShownAndSavedAndNeverWrap(int stored, long earned, int balance, string shown)
+    {
+        Preferences.SetInt("Credits", stored);
+        var label = Scene.Spawn(Authored.Theme.CreditsLabel()).GetInChildren<DynamicText>()!;
+        var wallet = Open<CreditsManager>();
+        game.Frame();
+        Assert.False(Preferences.Has("LastModified"));
+
+        wallet.Earn(earned);
+
+        Assert.Equal((balance, shown), (Preferences.GetInt("Credits"), label.text.Text));
+        Assert.True(Preferences.Has("LastModified"));
+    }
+
     private static T Open<T>()
         where T : Component, new() => Scene.Spawn(new Entity("Inventory")).Add(new T());
 }

@@ -57,6 +57,19 @@ public sealed class StationPlanTests : IDisposable
             }
         );
 
+    [Fact]
+    public void TheRoomsWorldCanBeBuiltHiddenAndLeavesItsPadsFree()
+    {
+        var assets = new Entity("Room Assets") { Active = false };
+        Authored.RoomWorld.Build(assets);
+        Scene.Spawn(assets).Active = true;
+
+        var station = assets.Require<Station>("Zizovudada Station");
+        Assert.NotNull(station.GetLaunchpad(3, Vector2.Zero));
+        Assert.DoesNotContain(station.launchpads, pad => pad.IsObstructed());
+        Assert.Contains(assets.GetAllInChildren<Asteroid>(), rock => rock.collider is not null);
+    }
+
     /// <summary>Every point a spaceling can walk to, through the doors that open for it.</summary>
     private HashSet<Vector2> Explore(Vector2 start)
     {

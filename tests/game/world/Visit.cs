@@ -33,9 +33,11 @@ internal sealed class Visit : IDisposable
         return spaceling;
     }
 
-    public Vehicle Fly(VehiclePlan plan, Vector2 position, Player? pilot = null)
+    public Vehicle Fly(VehiclePlan plan, Vector2 position, Player? pilot = null) => Fly(plan.Record, position, pilot);
+
+    public Vehicle Fly(VehicleData record, Vector2 position, Player? pilot = null)
     {
-        var vehicle = Vehicle.Create(plan.Record, pilot ?? Player);
+        var vehicle = pilot is null ? GameManager.CreateLocalVehicle(record) : Vehicle.Create(record, pilot);
         foreach (var segment in vehicle.segments)
             segment.rb.Position += position;
         Game.Run(0.1f);

@@ -63,8 +63,10 @@ public sealed partial class Asteroid
         );
 
         // The corners of a solid square lie inside the rock, where no outline runs.
-        if (square.configuration == 15)
-            checkedVertices.UnionWith([tl.vertexIndex, tr.vertexIndex, br.vertexIndex, bl.vertexIndex]);
+        if (square.configuration != 15)
+            return;
+        foreach (var corner in (ReadOnlySpan<Node>)[tl, tr, br, bl])
+            checkedVertices.Add(corner.vertexIndex);
     }
 
     private void MeshFromNodes(ReadOnlySpan<Node> nodes)

@@ -9,6 +9,8 @@ public sealed class AsteroidField : Component
     // Far more than a field with room ever needs, yet quick to give up on one without.
     private const int MaxPositionDraws = 10_000;
 
+    private readonly List<Bounds> taken = [];
+
     public readonly List<Asteroid> asteroids = [];
     public SectorData.AsteroidField asteroidFieldData = null!;
     public Bounds bounds;
@@ -34,7 +36,6 @@ public sealed class AsteroidField : Component
         if (DrawFreePosition(size) is not { } position)
             return false;
         CreateAsteroid(position, Rng.Range(0, 6) * 15, typeIndex, size);
-        Physics.Sync();
         return true;
     }
 
@@ -46,6 +47,8 @@ public sealed class AsteroidField : Component
             .Require<Asteroid>();
         asteroid.Setup(size);
         asteroids.Add(asteroid);
+        if (asteroid.collider is { } collider)
+            taken.Add(collider.Bounds);
     }
 
     protected override void OnCreate() => bounds = Entity.Require<Collider>().Bounds;
@@ -65,11 +68,10 @@ public sealed class AsteroidField : Component
 
     private Vector2? DrawFreePosition(int size)
     {
-        var taken = asteroids.Select(asteroid => asteroid.collider?.Bounds).OfType<Bounds>().ToArray();
         for (var draw = 0; draw < MaxPositionDraws; draw++)
         {
             var position = bounds.Center + Rng.PointIn(new Bounds(-bounds.Extents, bounds.Extents));
-            if (!taken.Any(Bounds.Around(position, new Vector2(size)).Intersects))
+            if (!taken.Exists(Bounds.Around(position, new Vector2(size)).Intersects))
                 return position;
         }
         return null;
