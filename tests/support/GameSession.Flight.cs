@@ -7,8 +7,7 @@ public sealed partial class GameSession
     /// <summary>Opens the sandbox with a record as the autosave, and returns the player's vehicle.</summary>
     public Vehicle Fly(VehicleData record)
     {
-        Directory.CreateDirectory(VehicleFiles.Folder);
-        File.WriteAllText(VehicleFiles.RecordPath(VehicleFiles.Autosave), VehicleJson.Write(record));
+        SaveVehicle(VehicleFiles.Autosave, record);
         Preferences.SetString(Modes.Key, Modes.Sandbox);
         Open(SceneIndex.Game);
         return NetworkManager.LocalVehicle!;

@@ -17,8 +17,7 @@ internal static class GameScene
         CameraLayout.Build(root, hud);
         ControlsLayout.Build(hud);
 
-        var multiplayer = root.Add(new MultiplayerManager());
-        root.With(new OpenPlayManager()).With(new RoomManager()).With(new StationManager());
+        var multiplayer = OnlineModesLayout.Build(root, hud, pause);
         var sandbox = SoloModesLayout.Sandbox(root, pause, game);
         var challenge = SoloModesLayout.Challenges(root, hud, pause, game);
 
@@ -30,6 +29,7 @@ internal static class GameScene
         ChatLayout.Build(hud);
         CustomInputLayout.Build(hud);
         WorldOptionsLayout.Build(hud, out game.sandboxWorldOptionsButton);
+        StationServicesLayout.Build(hud);
         VehiclePanelLayout.Build(hud);
         MinimapLayout.Build(hud);
         MapLayout.Build(hud);

@@ -9,12 +9,15 @@ internal static class ChatText
     public static string Nametag(Player player) =>
         (player.role is { } role ? $"<color={role.hexColor}>" : "") + RichText.Literal(player.username);
 
-    public static string Line(Player sender, string line)
+    public static string Line(Player sender, string line) => $"{TaggedName(sender)}</color>: {RichText.Literal(line)}";
+
+    /// <summary>The faction tag, the role and the name. The role's colour is left open.</summary>
+    public static string TaggedName(Player player)
     {
-        var tag = string.IsNullOrWhiteSpace(sender.factionTag)
+        var tag = string.IsNullOrWhiteSpace(player.factionTag)
             ? ""
-            : $"<color=#3E84CA>[{RichText.Literal(sender.factionTag)}]</color> ";
-        var role = sender.role is null ? "" : $"<color={sender.role.hexColor}>[{RichText.Literal(sender.role.name)}] ";
-        return $"{tag}{role}{RichText.Literal(sender.username)}</color>: {RichText.Literal(line)}";
+            : $"<color=#3E84CA>[{RichText.Literal(player.factionTag)}]</color> ";
+        var role = player.role is null ? "" : $"<color={player.role.hexColor}>[{RichText.Literal(player.role.name)}] ";
+        return tag + role + RichText.Literal(player.username);
     }
 }

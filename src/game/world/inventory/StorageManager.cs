@@ -29,6 +29,22 @@ public sealed class StorageManager : Unique<StorageManager>
             Assets.Find<Template>($"Blocks/{block.n}")?.Prototype.Get<StorageRack>()?.capacity ?? 0
         );
 
+    /// <summary>What is stored at a location; nothing at one that was never used.</summary>
+    public IReadOnlyDictionary<Item, int> At(string location) => storage.GetValueOrDefault(location) ?? [];
+
+    public void Put(string location, Item item, int amount) =>
+        storage[location] = Merge(At(location), new Dictionary<Item, int> { [item] = amount });
+
+    /// <summary>Takes the whole amount, or nothing if less is stored.</summary>
+    public bool TryTake(string location, Item item, int amount)
+    {
+        if (amount <= 0 || At(location).GetValueOrDefault(item) < amount)
+            return false;
+        if ((storage[location][item] -= amount) == 0)
+            storage[location].Remove(item);
+        return true;
+    }
+
     public void Save()
     {
         var named = storage.ToDictionary(

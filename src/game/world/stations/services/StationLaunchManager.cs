@@ -1,0 +1,127 @@
+using OrbaltValdrun.UI;
+
+namespace OrbaltValdrun.World;
+
+/// <summary>The launch panel. Each vehicle is checked as it is listed; one that fails is red and says why when clicked.</summary>
+public sealed class StationLaunchManager : Unique<StationLaunchManager>
+{
+    private const string NotEnoughBlocks =
+        "You do not have enough blocks to launch this vehicle. Enter the shipyard editor with it to see which blocks you are missing.";
+
+    private const string NoLaunchpad = "The station does not have any launchpads large enough to launch this vehicle.";
+
+    /// <summary>These bound what one saved vehicle can cost everyone in its sector.</summary>
+    private static readonly (string Block, int Most)[] limits =
+    [
+        ("Camera Block", 10),
+        ("Separator", 10),
+        ("Hinge", 10),
+        ("Piston", 10),
+        ("Dock", 20),
+    ];
+
+    public Overlay launchPanel = null!;
+    public TabGroup tabGroup = null!;
+    public Tab savedVehiclesTab = null!;
+    public UiText notifierText = null!;
+    public Overlay savedVehicleElementsPanel = null!;
+    public Template savedVehicleElementPrefab = null!;
+    public Overlay presetVehicleElementsPanel = null!;
+    public Template presetVehicleElementPrefab = null!;
+    public ScrollArea vehicleElementsScrollRect = null!;
+
+    /// <summary>What stops a launch even in developer mode, if anything.</summary>
+    public static string? WhyNotFlyable(VehicleData vehicleData) =>
+        StationManager.instance.activeStation?.GetLaunchpad(vehicleData.ls, Vector2.Zero) is null ? NoLaunchpad
+        : !vehicleData.HasCore ? "Vehicle must contain 1 Core."
+        : null;
+
+    public void OpenLaunch()
+    {
+        launchPanel.Open();
+        tabGroup.Select(savedVehiclesTab);
+    }
+
+    public void OpenSaved()
+    {
+        if (StationManager.instance.activeStation is null)
+            return;
+        var list = ShowList(savedVehicleElementsPanel, presetVehicleElementsPanel);
+        foreach (var (vehicle, thumbnail) in SaveLoad.GetSavedVehicles())
+            AddRow(savedVehicleElementPrefab, list, vehicle, thumbnail, isPreset: false);
+        notifierText.Text =
+            list.Children.Count == 0
+                ? "You have not saved any vehicles yet.\nCheck out the presets to get started!"
+                : "";
+    }
+
+    public void OpenPresets()
+    {
+        var list = ShowList(presetVehicleElementsPanel, savedVehicleElementsPanel);
+        foreach (var (vehicle, description, thumbnail) in SaveLoad.GetPresetVehicles())
+        {
+            var row = AddRow(presetVehicleElementPrefab, list, vehicle, thumbnail, isPreset: true);
+            row.SetDescription(description);
+            if (vehicle.n is "Orbalt" or "Miner")
+                row.Entity.SiblingIndex = 0;
+        }
+        notifierText.Text = "";
+    }
+
+    public void MarkVehicleElementRed(VehicleRow vehicleElement) => vehicleElement.MarkRed();
+
+    public void LaunchVehicle(VehicleData vehicleData)
+    {
+        if (OpenPlayManager.instance.isOpenPlay)
+            OpenPlayManager.instance.Launch(vehicleData);
+        else
+            RoomManager.instance.Launch(vehicleData);
+    }
+
+    protected override void OnCreate() =>
+        vehicleElementsScrollRect = savedVehicleElementsPanel.Entity.GetInParents<ScrollArea>()!;
+
+    private static string? WhyRefused(VehicleData vehicleData, bool isPreset)
+    {
+        var counts = (vehicleData.b ?? []).CountBy(block => block.n ?? "").ToDictionary();
+        if (!BlocksManager.instance.HasEnough(counts))
+            return NotEnoughBlocks;
+        return WhyNotFlyable(vehicleData)
+            ?? limits
+                .Where(limit => !isPreset && counts.GetValueOrDefault(limit.Block) > limit.Most)
+                .Select(limit =>
+                    "This vehicle can not be launched here. For performance, reasons, it is currently not possible to "
+                    + $"launch vehicles with more than {limit.Most} {limit.Block}s in Valdrun."
+                )
+                .FirstOrDefault();
+    }
+
+    private Entity ShowList(Overlay shown, Overlay hidden)
+    {
+        shown.Open();
+        hidden.Close();
+        vehicleElementsScrollRect.Content = shown.Entity;
+        shown.Entity.DestroyChildren();
+        return shown.Entity;
+    }
+
+    private VehicleRow AddRow(Template prefab, Entity list, VehicleData vehicle, Texture? thumbnail, bool isPreset)
+    {
+        var refusal = Preferences.GetBool("Developer") ? null : WhyRefused(vehicle, isPreset);
+        var row = VehicleRow.Create(prefab, list, vehicle.n, vehicle.ls, thumbnail, () => Choose(vehicle, refusal));
+        if (refusal is not null)
+            MarkVehicleElementRed(row);
+        return row;
+    }
+
+    private void Choose(VehicleData vehicle, string? refusal)
+    {
+        if (refusal is not null)
+        {
+            DialogManager.instance.CreateNotification(refusal);
+            return;
+        }
+        LaunchVehicle(vehicle);
+        StationManager.instance.Close();
+    }
+}
