@@ -16,6 +16,7 @@ public static class OrbaltValdrunGame
 
     private static void RegisterAssets()
     {
+        Effects.Register();
         WorldAssets.Register();
         BlockTemplates.Register();
         SoloWorlds.Register();

@@ -64,8 +64,11 @@ public static partial class Effects
         return Holder("Muzzle Flash", muzzle, jet, Flash(2.2f * size, colors));
     }
 
-    /// <summary>A block bursting apart. Its first system throws the shards, and is still to be given their sprite.</summary>
-    public static Entity Debris()
+    internal static void Register() =>
+        Assets.Register("Effects/Destroy Block", () => new Template("Destroy Block", Debris));
+
+    /// <summary>A block bursting apart. Its first system throws the shards, and takes their sprite from the block.</summary>
+    private static Entity Debris()
     {
         var shards = new ParticleSystem
         {
@@ -81,7 +84,15 @@ public static partial class Effects
             Colors = [Color.White, Color.White, Color.White, Color.White.WithAlpha(0)],
             SortingOrder = BeamOrder,
         };
-        return Holder("Debris", Vector2.Zero, shards, Flash(2.4f, fire), Sparks(10, 9, fire), Smoke(0.7f));
+        return Holder(
+            "Debris",
+            Vector2.Zero,
+            shards,
+            Flash(2.4f, fire),
+            Sparks(10, 9, fire),
+            Smoke(0.7f),
+            new Effect()
+        );
     }
 
     private static Template OneShot(string name, Func<ParticleSystem[]> build) =>

@@ -1,0 +1,162 @@
+namespace OrbaltValdrun.Platform.Tests;
+
+public sealed class RendererTests : PictureFixture
+{
+    [Fact]
+    public void A_line_is_plain_or_carries_a_pattern_that_runs_toward_its_end()
+    {
+        var line = Put(new LineRenderer { Width = 2, Points = { new(0, 0), new(4, 0), new(4, 8) } });
+        Sees(Color.White, 4, 6);
+        Sees(Color.Black, 2, 4);
+        line.Pattern = Flag;
+        Sees(Color.Red, 2.25f, 0.5f);
+        Sees(Blue, 4.5f, 6);
+        line.PatternOffset = -0.25f;
+        Sees(Green, 2.25f, 0.5f);
+    }
+
+    [Fact]
+    public void A_mesh_repeats_its_material_upright_and_shows_a_change_of_material_or_colour()
+    {
+        var mesh = Put(new MeshRenderer { Material = Flag });
+        mesh.SetMesh([new(0, 0), new(0, 8), new(8, 0)], [0, 1, 2], [new(0, 0), new(0, 4), new(4, 0)]);
+        Sees(Color.Red, 2.5f, 3.5f);
+        Sees(Blue, 2.5f, 2.5f);
+        Sees(Color.Black, 5, 5);
+        (mesh.Material, mesh.Color) = (Square, Green);
+        Sees(Green, 2.5f, 3.5f);
+    }
+
+    [Fact]
+    public void A_trail_lies_where_its_entity_flew_while_emitting_and_fades_away()
+    {
+        var trail = Put(
+            new TrailRenderer
+            {
+                Profile = Square,
+                StartWidth = 1,
+                EndWidth = 1,
+                Duration = 2,
+            },
+            -9
+        );
+        for (var frame = 0; frame < 180; frame++)
+        {
+            trail.Emitting = frame is < 60 or > 120;
+            trail.Entity.Position += new Vector2(0.1f, 0);
+            host.Frame();
+        }
+        Assert.InRange(ColorAt(-6, 0).R, 0.3f, 0.45f);
+        Sees(Color.Black, 0, 0);
+        Assert.InRange(ColorAt(6, 0).R, 0.8f, 0.95f);
+
+        trail.Entity.Position = new Vector2(9, 500);
+        host.Frame();
+        Sees(Color.Black, 9, 5);
+        trail.Emitting = false;
+        host.Run(2.1f);
+        Sees(Color.Black, 6, 0);
+    }
+
+    [Fact]
+    public void A_stream_of_particles_plays_with_its_children_and_lives_out_its_time_when_stopped()
+    {
+        var stream = Put(Jet());
+        Put(Jet(), x: 5, parent: stream.Entity);
+        Sees(Color.Black, 0, 0);
+        for (var step = 0; step < 100; step++)
+        {
+            stream.Play();
+            host.Frame(Time.Step);
+        }
+        Sees(Color.White, 5, 7);
+        Sees(Color.Black, 0, 9);
+        stream.Stop();
+        host.Run(0.5f);
+        Sees(Color.Black, 5, 1);
+        stream.Play();
+        Sees(Color.White, 0, 7);
+        stream.Stop();
+        host.Run(1.1f);
+        Sees(Color.Black, 0, 7);
+
+        static ParticleSystem Jet() =>
+            new()
+            {
+                Sprite = Square,
+                Rate = 30,
+                Speed = 8,
+                Spread = 0,
+                Colors = [Color.White],
+            };
+    }
+
+    [Fact]
+    public void A_burst_drifts_into_view_with_its_emitter()
+    {
+        var burst = Put(
+            new ParticleSystem
+            {
+                Sprite = Square,
+                Burst = 1,
+                PlayOnStart = true,
+                Colors = [Green],
+            },
+            -30
+        );
+        burst.EmitterVelocity = new Vector2(60, 0);
+        host.Run(0.5f);
+        Sees(Green, -0.5f, 0);
+        Assert.True(burst.IsPlaying);
+        host.Run(0.6f);
+        Assert.False(burst.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void Text_is_centred_fits_its_width_and_never_reads_backward(float mirror)
+    {
+        var text = Put(
+            new WorldText
+            {
+                Text = "L",
+                Size = 40,
+                MaxWidth = 8,
+            }
+        );
+        text.Entity.LocalScale = new Vector2(mirror, 1);
+        Sees(Color.White, -2, 3);
+        Sees(Color.White, 2, -4.5f);
+        Sees(Color.Black, 2, 3);
+        Sees(Color.Black, -2, 7);
+    }
+
+    [Fact]
+    public void An_animator_ends_a_clip_before_a_switch_changes_it_and_a_trigger_cuts_in()
+    {
+        var gap = -1f;
+        var close = new AnimationClip("Close", 1, t => gap = 1 - t);
+        var door = Put(
+            new Animator(close)
+                .WithBool("isOpen", new AnimationClip("Open", 1, t => gap = t), close)
+                .WithTrigger("Spin", new AnimationClip("Spin", 1, t => gap = 10 + t, Loops: true))
+        );
+        Assert.Equal(0, gap);
+        door.SetBool("isOpen", true);
+        host.Run(0.5f);
+        door.SetBool("isOpen", false);
+        host.Run(0.25f);
+        Assert.Equal("Open", door.CurrentClip);
+        Assert.Equal(0.75f, gap, 0.02f);
+        host.Run(2);
+        Assert.Equal(("Close", 0), (door.CurrentClip, gap));
+
+        door.SetTrigger("Spin");
+        door.Speed = 2.5f;
+        host.Run(0.5f);
+        door.Speed = 0;
+        host.Run(0.3f);
+        Assert.Equal(10.25f, gap, 0.02f);
+    }
+}
