@@ -13,10 +13,12 @@ internal static class LoaderScene
                 .Load<string>("Tips")
                 .Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries),
         };
+        root.AddChild(new Entity("Camera")).Add(new Camera());
+        root.AddChild(Nebula.Build());
         root.AddChild(
             Hud(
                     "Loader",
-                    Fill(Constants.bluePanelColor),
+                    Fill(Constants.bluePanelColor.WithAlpha(0.5f)),
                     Column(
                             Logo().Size(1040, 300),
                             Label().FontSize(36).Centered().MaxWidth(1700).Bind(out loader.tipText)

@@ -8,6 +8,8 @@ internal static class MenuScene
     public static void Build(Entity root)
     {
         var menu = root.Add(new MenuManager());
+        menu.cam = root.AddChild(new Entity("Camera")).Add(new Camera());
+        menu.nebula = root.AddChild(Nebula.Build());
         var rooms = root.Add(new MenuRoomManager());
         var boosters = root.Add(new BoosterMenuManager());
         root.AddChild(

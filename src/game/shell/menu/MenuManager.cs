@@ -3,6 +3,9 @@ namespace OrbaltValdrun.Shell;
 /// <summary>The main menu: its panels, its drifting background and the way into each mode.</summary>
 public sealed partial class MenuManager : Unique<MenuManager>
 {
+    private static readonly Vector2 driftPerSecond = new(0.5f, 0.2f);
+
+    public Entity nebula = null!;
     public Entity achievementsButton = null!;
     public Entity leaderboardsButton = null!;
     public UiText connectionStatusText = null!;
@@ -18,6 +21,7 @@ public sealed partial class MenuManager : Unique<MenuManager>
     public Challenge[] challenges = [];
     public Entity challengeElementsContainer = null!;
     public Template challengeElementPrefab = null!;
+    public Camera cam = null!;
 
     public void OpenSignUp() => Open(signUpPanel);
 
@@ -89,6 +93,13 @@ public sealed partial class MenuManager : Unique<MenuManager>
         else
             SignUp();
         ListChallenges();
+    }
+
+    protected override void Update()
+    {
+        cam.Entity.Position += driftPerSecond * Time.Delta;
+        var step = nebula.LocalScale.X;
+        nebula.Position = step * Vector2.Round(cam.Entity.Position / step);
     }
 
     private static void Notify(string text) => DialogManager.instance.CreateNotification(text);

@@ -23,24 +23,33 @@ public sealed class MainMenuTests : IDisposable
     [Fact]
     public void ChallengesAreListedInOrderWithTheirBestsAndStartOnAClick()
     {
-        Preferences.SetFloat("Challenge.Second", 65.37f);
-        game.Open(SceneIndex.Loader);
-        game.RunUntil(() => MenuManager.Current is not null);
-        MenuManager.instance.challenges =
-        [
-            new() { name = "First", objective = "Dock." },
-            new() { name = "Second", objective = "Dock again." },
-        ];
-        game.Click("Continue offline");
+        var challenges = Assets.LoadAll<Challenge>("Challenges");
+        var second = challenges[1];
+        second.PersonalBest = 65.37f;
+        OpenOffline();
         game.Click("Challenges");
         Assert.Equal(
-            ["Challenges", "First", "Dock.", "No record", "Second", "Dock again.", "PB: 1:05.3"],
-            game.VisibleTexts().Take(7)
+            [challenges[0].name, challenges[0].objective, "No record", second.name, second.objective, "PB: 1:05.3"],
+            game.VisibleTexts().Skip(1).Take(6)
         );
 
-        game.Click("Second");
-        Assert.Equal(("Second", "Challenge"), (Preferences.GetString("Challenge"), Preferences.GetString("Mode")));
+        game.Click(second.name);
+        Assert.Equal((second.name, "Challenge"), (Preferences.GetString("Challenge"), Preferences.GetString("Mode")));
         Assert.Equal(SceneIndex.Game, Preferences.GetInt("Loader"));
+    }
+
+    [Fact]
+    public void TheCameraDriftsAndTheNebulaFollowsInWholeSteps()
+    {
+        game.Open(SceneIndex.Menu);
+        var (camera, nebula) = (MenuManager.instance.cam.Entity, MenuManager.instance.nebula);
+        camera.Position = new Vector2(nebula.LocalScale.X / 2 - 0.25f, 0);
+        game.Frame();
+        Assert.Equal(Vector2.Zero, nebula.Position);
+
+        game.Run(1);
+        Assert.Equal(0.2f, camera.Position.Y, 2);
+        Assert.Equal(new Vector2(nebula.LocalScale.X, 0), nebula.Position);
     }
 
     [Fact]
