@@ -3,12 +3,14 @@ namespace OrbaltValdrun.Authored;
 /// <summary>Recipes for what moves a vehicle: thrusters, the reaction wheel and the rift drive.</summary>
 internal static class EngineBlocks
 {
+    private const float NozzleShare = 0.75f;
+
     public static Dictionary<string, Func<BlockRig, Block>> Recipes =>
         new()
         {
             [nameof(HydrogenThruster)] = rig =>
-                BuildThruster<HydrogenThruster>(rig, BlockEffects.Flame(), "Sounds/engine loop"),
-            [nameof(IonThruster)] = rig => BuildThruster<IonThruster>(rig, BlockEffects.Flame(), "Sounds/ion loop"),
+                BuildThruster<HydrogenThruster>(rig, Effects.HydrogenFlame, "Sounds/engine loop"),
+            [nameof(IonThruster)] = rig => BuildThruster<IonThruster>(rig, Effects.IonFlame, "Sounds/ion loop"),
             [nameof(ReactionWheel)] = rig => new ReactionWheel
             {
                 torque = rig["torque"],
@@ -18,12 +20,12 @@ internal static class EngineBlocks
             [nameof(RiftDrive)] = BuildRiftDrive,
         };
 
-    private static T BuildThruster<T>(BlockRig rig, ParticleSystem flame, string soundKey)
+    private static T BuildThruster<T>(BlockRig rig, Func<Vector2, float, Entity> flame, string soundKey)
         where T : Thruster, new()
     {
-        var nozzle = rig.Entity.AddChild(new Entity("Nozzle") { LocalPosition = rig.Tail, LocalRotation = 180 });
-        nozzle.Add(flame);
-        nozzle.Add(BlockEffects.Trail());
+        var nozzleWidth = NozzleShare * rig.Entry.Size.X;
+        rig.Entity.AddChild(flame(rig.Tail, nozzleWidth));
+        rig.Entity.AddChild(Effects.ExhaustTrail(rig.Tail, nozzleWidth));
 
         // A wider nozzle sounds deeper.
         var pitch = 1 / MathF.Sqrt(rig.Entry.Size.X);

@@ -16,14 +16,18 @@ internal static class WeaponBlocks
             [nameof(PlasmaCannon)] = rig =>
                 BuildRecoilingGun<PlasmaCannon>(rig, "Sounds/plasma cannon", "Plasma", "Plasma Barrel"),
             [nameof(RotaryCannon)] = BuildRotaryCannon,
-            [nameof(TNT)] = rig => new TNT { explosionEffectPrefab = BlockEffects.Hit, inputNode = rig.BooleanInput() },
+            [nameof(TNT)] = rig => new TNT
+            {
+                explosionEffectPrefab = Effects.Explosion,
+                inputNode = rig.BooleanInput(),
+            },
         };
 
     private static BeamLaser BuildBeamLaser(BlockRig rig)
     {
         var laser = BuildWeapon<BeamLaser>(rig, "Sounds/beam laser");
-        laser.hardpoint.Add(BlockEffects.Beam());
-        laser.hitEffect = rig.Entity.AddChild(new Entity("Hit")).Add(BlockEffects.Flame());
+        rig.Entity.AddChild(Effects.BeamLine());
+        laser.hitEffect = rig.Entity.AddChild(Effects.BeamHit()).Require<ParticleSystem>();
         laser.cooldown = rig["cooldown"];
         return laser;
     }
@@ -31,8 +35,8 @@ internal static class WeaponBlocks
     private static PulseLaser BuildPulseLaser(BlockRig rig)
     {
         var laser = BuildWeapon<PulseLaser>(rig, "Sounds/pulse laser");
-        laser.hardpoint.Add(BlockEffects.Beam());
-        laser.hitEffectPrefab = BlockEffects.Hit;
+        rig.Entity.AddChild(Effects.PulseLine());
+        laser.hitEffectPrefab = Effects.PulseHit;
         laser.fireRate = rig["fireRate"];
         laser.duration = rig["duration"];
         return laser;
@@ -60,7 +64,7 @@ internal static class WeaponBlocks
         where T : ProjectileWeapon, new()
     {
         var gun = BuildWeapon<T>(rig, soundKey);
-        gun.hardpoint.Add(BlockEffects.Muzzle());
+        rig.Entity.AddChild(Effects.MuzzleFlash(rig.Nose, rig["flashSize"], isPlasma: gun is PlasmaCannon));
         gun.fireRate = rig["fireRate"];
         gun.projectileSpeed = rig["projectileSpeed"];
         gun.projectilePrefab = Assets.Load<Template>("Projectiles/" + projectile);

@@ -1,0 +1,67 @@
+namespace OrbaltValdrun.Tests;
+
+/// <summary>Flies a record in the real sandbox, cleared of its scenery.</summary>
+public abstract class FlightTest : IDisposable
+{
+    protected GameSession Game { get; } = new();
+
+    protected Vehicle Ship { get; private set; } = null!;
+
+    /// <summary>The body that carries the core.</summary>
+    protected Body Hull => Ship.core!.segment.rb;
+
+    protected static WorldOptionsManager Options => WorldOptionsManager.instance;
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected void Fly(VehiclePlan plan) => Fly(plan.Record);
+
+    protected void Fly(VehicleData record)
+    {
+        Ship = Game.Fly(record);
+        foreach (var collider in Scene.Root.GetAllInChildren<Collider>())
+        {
+            if (collider.Entity.GetInParents<Vehicle>() != Ship)
+                collider.Entity.Active = false;
+        }
+    }
+
+    /// <summary>Another vehicle, which breaks as the player's own does.</summary>
+    protected Vehicle AddBot(VehiclePlan plan)
+    {
+        var bot = SaveLoad.Build(plan.Record, isLocalVehicle: false).Add(new Vehicle { isBot = true });
+        Game.Frame();
+        return bot;
+    }
+
+    /// <summary>The ship's blocks of a type in the order of their identifiers, dead ones included.</summary>
+    protected T[] All<T>() => [.. Ship.Blocks.ToArray().OfType<T>()];
+
+    protected T One<T>() => All<T>().Single();
+
+    /// <summary>Runs long enough for a signal to cross a few blocks.</summary>
+    protected void Tick() => Game.Run(4 * Time.Step);
+
+    protected int TimesHeard(string sound) => Game.PlayedSounds.Count(played => played.Name == sound);
+
+    /// <summary>Wires an input to an output that the test holds.</summary>
+    protected static OutputNodeBoolean Feed(InputNodeBoolean input, bool value) =>
+        input.outputNode = Loose(new OutputNodeBoolean { value = value });
+
+    protected static OutputNodeNumerical Feed(InputNodeNumerical input, float value) =>
+        input.outputNode = Loose(new OutputNodeNumerical { value = value });
+
+    private static T Loose<T>(T node)
+        where T : Node
+    {
+        var entity = new Entity("Node");
+        entity.Add(new SpriteRenderer());
+        entity.Add(node);
+        Scene.Spawn(entity);
+        return node;
+    }
+}

@@ -1,0 +1,99 @@
+namespace OrbaltValdrun.Tests;
+
+public sealed class PresetFlightTests : FlightTest
+{
+    public static TheoryData<string> Presets => ["Orbalt", "Miner", "Hauler", "Fighter", "Mantis"];
+
+    [Theory]
+    [MemberData(nameof(Presets))]
+    public void EveryPresetFliesStraightOnAllFourKeysAndStaysWhole(string name)
+    {
+        Fly(VehicleFiles.ReadPreset(name));
+        Assert.Equal(Ship.segments.Count, Ship.core!.segment.chainedSegments.Count);
+        Assert.Equal(1 + All<LinkageRoot>().Length, Ship.segments.Count);
+
+        (Key, Vector2)[] moves =
+        [
+            (Key.W, Vector2.UnitY),
+            (Key.S, -Vector2.UnitY),
+            (Key.A, -Vector2.UnitX),
+            (Key.D, Vector2.UnitX),
+        ];
+        foreach (var (key, direction) in moves)
+        {
+            Game.Hold(key, 3);
+            Assert.True(Hull.Velocity.Length() > 2, $"{key} is too weak");
+            Assert.True(Vector2.Dot(Hull.Velocity.Normalized(), direction) > 0.99f, $"{key} veers off");
+            Assert.Equal(0, MathUtil.DeltaAngle(0, Hull.Rotation), 2f);
+            Ship.segments.ForEach(segment => segment.rb.Velocity = Vector2.Zero);
+        }
+        Assert.All(All<Block>(), block => Assert.Equal(block.info.integrity, block.integrity));
+    }
+
+    [Fact]
+    public void OrbaltIsBriskAndCarriesThreeMinutesOfThrust()
+    {
+        Fly(VehicleFiles.ReadPreset("Orbalt"));
+        Game.Hold(Key.W, 3);
+        Assert.InRange(Hull.Velocity.Y, 9.5f, 11);
+
+        var tanks = All<HydrogenTank>();
+        var burnRate = tanks.Sum(tank => tank.maxCapacity - tank.capacity) / 3;
+        Assert.InRange(tanks.Sum(tank => tank.maxCapacity) / burnRate, 180, 220);
+
+        Game.Hold(Key.Q, 2);
+        Assert.InRange(MathUtil.WrapAngle(Hull.Rotation), 160, 200);
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(13, true)]
+    public void ABumpDentsOrbaltAndACrashBreaksIt(float speed, bool breaks)
+    {
+        Fly(VehicleFiles.ReadPreset("Orbalt"));
+        Scene
+            .Spawn(new Entity("Wall") { LocalPosition = new Vector2(0, 7) })
+            .Add(new BoxCollider { Size = new Vector2(40, 4) });
+        Hull.Velocity = new Vector2(0, speed);
+        Game.Run(2);
+
+        Assert.Contains(All<Block>(), block => block.integrity < block.info.integrity);
+        Assert.Equal(breaks, All<Block>().Any(block => !block.isAlive));
+    }
+
+    [Fact]
+    public void TheHaulersDriveReachesTheFarthestStarsOnFourCrystals()
+    {
+        Fly(VehicleFiles.ReadPreset("Hauler"));
+        var crystals = MathF.Ceiling(250f / 100 * Hull.Mass / 100);
+
+        Assert.Equal(4, crystals);
+        Assert.True(One<RiftDrive>().maxRiftCrystals >= crystals);
+    }
+
+    [Fact]
+    public void TheMinerKeepsItsPanelsWhenItBrakesFromTopSpeed()
+    {
+        Fly(VehicleFiles.ReadPreset("Miner"));
+        Game.Hold(Key.W, 12);
+        Game.Hold(Key.S, 3);
+
+        Assert.All(All<SolarPanel>(), panel => Assert.True(panel.isAlive));
+    }
+
+    [Fact]
+    public void MantisSpreadsItsClawsAndRunsOutItsDock()
+    {
+        Fly(VehicleFiles.ReadPreset("Mantis"));
+        Game.Click("Inputs");
+        Game.Click("Claws");
+        Game.Hold(Key.Space, 3);
+
+        Assert.Equal(
+            [-45, 45],
+            All<HingeHead>().Select(head => MathF.Round(MathUtil.DeltaAngle(Hull.Rotation, head.Entity.Rotation)))
+        );
+        Assert.Equal(3, One<PistonRoot>().sliderJoint!.Translation, 0.1f);
+        Assert.All(All<Block>(), block => Assert.Equal(block.info.integrity, block.integrity));
+    }
+}

@@ -1,0 +1,172 @@
+namespace OrbaltValdrun.Tests;
+
+public sealed class WeaponTests : FlightTest
+{
+    private static List<Projectile> Shots => Scene.Root.GetAllInChildren<Projectile>();
+
+    [Fact]
+    public void ABeamBurnsSilentlyAndCoolsDownBeforeItRestarts()
+    {
+        var laser = Arm<BeamLaser>("Beam Laser");
+        var target = AddTarget(0, 10);
+        Game.Hold(Key.Space, 1);
+        Assert.Equal(laser.damage, Harm(target), 0.5f);
+        Assert.Equal(laser.electricityConsumption, Spent(), 0.2f);
+        Assert.Equal((1, 0), (TimesHeard("beam laser"), TimesHeard("hit 1") + TimesHeard("hit 2")));
+
+        Game.KeyDown(Key.Space);
+        Game.Run(laser.cooldown - 0.1f);
+        Assert.False(laser.lineRenderer.Visible);
+        Game.Run(0.2f);
+        Assert.True(laser.lineRenderer.Visible);
+
+        One<Battery>().Drain(1e6f);
+        Game.Frame();
+        Assert.False(laser.lineRenderer.Visible);
+    }
+
+    [Fact]
+    public void AGlassWedgeTurnsABeamWhichThenGoesOnlyAsFarAsItsRangeLeft()
+    {
+        var laser = Arm<BeamLaser>("Beam Laser");
+        var mirror = AddBot(new VehiclePlan().Add("Glass Wedge", 0, 10, rotation: 270)).Blocks[0];
+        Game.KeyDown(Key.Space);
+        Tick();
+        var path = laser.lineRenderer.Points;
+        Assert.Equal(3, path.Count);
+        Assert.Equal(laser.range, Vector2.Distance(path[0], path[1]) + Vector2.Distance(path[1], path[2]), 0.1f);
+
+        var target = AddTarget(8, 10);
+        Tick();
+        Assert.True(Harm(target) > 0);
+        Assert.Equal(0, Harm(mirror));
+    }
+
+    [Fact]
+    public void ABeamCaughtBetweenMirrorsStopsAfterTenStretches()
+    {
+        var laser = Arm<BeamLaser>("Beam Laser");
+        AddBot(new VehiclePlan().Add("Glass", 0, 10));
+        AddBot(new VehiclePlan().Add("Glass", 0, -5));
+        // Moved clear of its ship, so that the beam comes back past the gun.
+        foreach (var block in All<Block>().Where(block => block != laser))
+            block.Entity.Position += new Vector2(5, 0);
+        laser.GetCollider().Offset += new Vector2(5, 0);
+        Game.KeyDown(Key.Space);
+        Tick();
+
+        Assert.Equal(11, laser.lineRenderer.Points.Count);
+    }
+
+    [Fact]
+    public void PulsesKeepTheirRateAndEachCostsPower()
+    {
+        var laser = Arm<PulseLaser>("Pulse Laser");
+        var target = AddTarget(0, 10);
+        Game.Hold(Key.Space, 2.5f / laser.fireRate);
+
+        Assert.Equal(3 * laser.damage, Harm(target), 1e-3f);
+        Assert.Equal(3 * laser.electricityConsumption, Spent(), 1e-3f);
+        Assert.Equal(3, TimesHeard("pulse laser"));
+        Assert.False(laser.lineRenderer.Visible);
+    }
+
+    [Theory]
+    [InlineData("Cannon", "cannon")]
+    [InlineData("Plasma Cannon", "plasma cannon")]
+    [InlineData("Rotary Cannon", "rotary cannon")]
+    public void AShotKicksHitsOnceAndLeavesNothingBehind(string name, string sound)
+    {
+        var gun = Arm<ProjectileWeapon>(name);
+        var target = AddTarget(0, 15);
+        Options.unlimitedAmmoSwitch.isEnabled = true;
+        Game.Press(Key.Space);
+        Assert.Equal(-gun.recoil / Hull.Mass, Hull.Velocity.Y, 0.03f);
+        Game.Run(2);
+
+        Assert.Equal(gun.damage, Harm(target), 1e-3f);
+        Assert.Equal(gun.electricityConsumption, Spent(), 1e-3f);
+        Assert.Equal(1, TimesHeard(sound));
+        Assert.Equal(Vector2.Zero, target.segment.rb.Velocity);
+        Assert.All(All<Block>(), block => Assert.Equal(0, Harm(block)));
+        Assert.Empty(Shots);
+    }
+
+    [Fact]
+    public void AGunWithNoBatteryFiresOneClipPerItemAndThenClicks()
+    {
+        Fly(VehiclePlan.WithCore().Add("Rotary Cannon", 0, 1));
+        var gun = One<RotaryCannon>();
+        Ship.core!.Store(gun.ammo!, 1);
+        Assert.Equal(0, gun.anim.Speed);
+
+        Game.KeyDown(Key.Space);
+        Game.RunUntil(() => TimesHeard("dry fire") > 0);
+
+        Assert.Equal(gun.ammo!.clipSize, TimesHeard("rotary cannon"));
+        Assert.Empty(Ship.core.racks);
+        Assert.Equal(1, gun.anim.Speed);
+    }
+
+    [Fact]
+    public void AReplayedShotNeedsNoPowerAndGainsOnlyForwardSpeed()
+    {
+        Fly(VehiclePlan.WithCore().Add("Plasma Cannon", 0, 1));
+        var gun = One<PlasmaCannon>();
+        foreach (var forward in new[] { 30f, -30f })
+        {
+            Hull.Velocity = new Vector2(5, forward);
+            Ship.TriggerBlock(gun.uniqueIdentifier);
+            var shot = Shots[^1];
+            Assert.Equal(new Vector2(0, gun.projectileSpeed + Math.Max(forward, 0)), shot.rb.Velocity);
+
+            Game.Run(gun.range / gun.projectileSpeed - 0.1f);
+            Assert.False(shot.isHit);
+            Game.Run(0.2f);
+            Assert.True(shot.isHit);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AChainSetsOffEachNeighbouringChargeOnce(bool isGodMode)
+    {
+        Fly(VehiclePlan.WithCore().Add("TNT", 1, 0).Add("TNT", 2, 0).Add("TNT", 2, 1).Add("TNT", -1, 0));
+        Options.godModeSwitch.isEnabled = isGodMode;
+        All<TNT>()[0].OnPress();
+        Game.Frame();
+
+        Assert.Equal(3, TimesHeard("explosion"));
+        Assert.Equal([isGodMode, isGodMode, isGodMode, true], All<TNT>().Select(charge => charge.isAlive));
+        Assert.Equal(0, Harm(Ship.core!));
+    }
+
+    [Fact]
+    public void ExplosivesGoOffOnASignalOrTheGentlestTouch()
+    {
+        Fly(VehiclePlan.WithCore().Add("TNT", 0, -1).Add("TNT", 0, 1));
+        var (wired, nose) = (All<TNT>()[0], All<TNT>()[1]);
+        Feed(wired.inputNode, true);
+        Game.Frame();
+        Assert.Equal((false, true), (wired.isAlive, nose.isAlive));
+
+        AddTarget(0, 2.2f);
+        Hull.Velocity = new Vector2(0, 0.5f);
+        Game.RunUntil(() => !nose.isAlive, seconds: 2);
+    }
+
+    private static float Harm(Block block) => block.info.integrity - block.integrity;
+
+    private float Spent() => One<Battery>().maxCapacity - One<Battery>().capacity;
+
+    private Block AddTarget(float x, float y) => AddBot(new VehiclePlan().Add("Armour Block", x, y)).Blocks[0];
+
+    /// <summary>Flies a ship with one weapon on its nose, and waits until that is ready.</summary>
+    private T Arm<T>(string name)
+    {
+        Fly(VehiclePlan.WithCore().Add("Battery", 0, -1).Add(name, 0, 1));
+        Game.Run(1.2f);
+        return One<T>();
+    }
+}
