@@ -25,7 +25,6 @@ public static class BlockTemplates
         Skins.Register();
         ProjectileTemplates.Register();
         LinkageBlocks.RegisterMasks();
-        Assets.Register("Effects/Destroy Block", () => new Template("Destroy Block", BuildDebris));
 
         Dictionary<string, Func<BlockRig, Block>> recipes = new([
             .. SystemBlocks.Recipes,
@@ -41,13 +40,6 @@ public static class BlockTemplates
             if (entry.Masked)
                 Assets.Register("Sprites/Masks/" + entry.Name, () => BlockArt.MainSprite(entry.Name));
         }
-    }
-
-    private static Entity BuildDebris()
-    {
-        var debris = Effects.Debris();
-        debris.Add(new Effect());
-        return debris;
     }
 
     private static Template CreateTemplate(BlockEntry entry, Func<BlockRig, Block> recipe)
