@@ -1,0 +1,91 @@
+namespace OrbaltValdrun;
+
+/// <summary>Browses every published vehicle, newest first. The list is fetched whole, and shown a page at a time.</summary>
+public sealed class EditorWorkshopManager : Unique<EditorWorkshopManager>
+{
+    public const int pageAmount = 50;
+
+    private static readonly string[] searchedKeys = ["name", "description", "creator"];
+
+    public Overlay workshopPanel = null!;
+    public InputField searchInputField = null!;
+
+    /// <summary>The rows, and after them <see cref="loadMoreButton"/>.</summary>
+    public Entity vehicleElementsContainer = null!;
+    public Template vehicleElementPrefab = null!;
+    public Entity loadMoreButton = null!;
+
+    /// <summary>None until the first answer.</summary>
+    public List<ReplyMap>? allVehicles;
+
+    /// <summary>The entries that the search lets through.</summary>
+    public List<ReplyMap> vehicles = [];
+
+    /// <summary>The first of <see cref="vehicles"/> that has no row yet.</summary>
+    public int vehicleIndex;
+
+    public void OpenWorkshop()
+    {
+        workshopPanel.Open();
+        if (allVehicles is null)
+            Refresh();
+    }
+
+    public void Refresh() =>
+        Run(
+            ServiceManager.instance.GetVehicles(
+                entries =>
+                {
+                    entries.Reverse();
+                    allVehicles = entries;
+                    searchInputField.SetWithoutNotify("");
+                    Search("");
+                },
+                error =>
+                {
+                    workshopPanel.Close();
+                    DialogManager.instance.CreateNotification($"Unable to load workshop vehicles. ({RichText.Literal(error)})");
+                }
+            )
+        );
+
+    public void Search(string query)
+    {
+        vehicles = allVehicles?.FindAll(entry => string.IsNullOrWhiteSpace(query) || Mentions(entry, query)) ?? [];
+        ClearVehicleElements();
+        CreateVehicleElements();
+    }
+
+    public void CreateVehicleElements()
+    {
+        foreach (var entry in vehicles.Skip(vehicleIndex).Take(pageAmount))
+            CreateVehicleElement(entry);
+        vehicleIndex += pageAmount;
+        loadMoreButton.Active = vehicleIndex <= vehicles.Count;
+        loadMoreButton.SiblingIndex = vehicleElementsContainer.Children.Count;
+    }
+
+    public void ClearVehicleElements()
+    {
+        loadMoreButton.SiblingIndex = 0;
+        vehicleElementsContainer.DestroyChildren(firstIndex: 1);
+        vehicleIndex = 0;
+    }
+
+    /// <summary>An entry that holds no vehicle gets no row.</summary>
+    public void CreateVehicleElement(ReplyMap entry)
+    {
+        if (WorkshopRow.RecordOf(entry) is not { } vehicle)
+            return;
+        WorkshopRow
+            .Create(vehicleElementPrefab, vehicleElementsContainer, entry, vehicle, () =>
+            {
+                EditorLoadManager.instance.LoadVehicle(vehicle);
+                workshopPanel.Close();
+            })
+            .SetCreator(entry["creator"]);
+    }
+
+    private static bool Mentions(ReplyMap entry, string query) =>
+        searchedKeys.Any(key => entry[key]?.Contains(query, StringComparison.OrdinalIgnoreCase) == true);
+}

@@ -1,0 +1,85 @@
+using static OrbaltValdrun.TestSupport.Builder;
+
+namespace OrbaltValdrun.Tests;
+
+public sealed class SaveAndLoadPanelTests : EditorFixture
+{
+    private static List<string> RowNames => Scene.FindAll<VehicleRow>().ConvertAll(row => row.Entity.GetInChildren<UiText>()!.PlainText);
+
+    [Fact]
+    public void ASaveWritesBothPairsWithAPictureOfTheVehicleAlone()
+    {
+        OpenWith();
+        var plain = EditorSaveManager.instance.CreateThumbnail().ToPng();
+        builder.Click("Weld");
+        builder.Click("Grid", "Toolbar");
+        builder.SaveAs("<color=red>Ace");
+
+        var saved = SaveLoad.GetSavedVehicles();
+        Assert.Equal(["<color=red>Ace", "Autosave"], saved.Select(entry => entry.Vehicle.n).Order(StringComparer.Ordinal));
+        Assert.All(saved, entry => Assert.Equal((144, 208), (entry.Thumbnail?.Width, entry.Thumbnail?.Height)));
+        Assert.Equal(plain, File.ReadAllBytes(VehicleFiles.ThumbnailPath("Autosave")));
+
+        builder.Place("Hull Block", 1, 0);
+        builder.SaveAs("<color=red>Ace");
+        AssertShows("'<color=red>Ace' already exists.");
+        builder.Click("Overwrite");
+        Assert.Equal(2, VehicleFiles.Read(VehicleFiles.RecordPath("<color=red>Ace"))?.b?.Count);
+        Assert.NotEqual(plain, File.ReadAllBytes(VehicleFiles.ThumbnailPath("Autosave")));
+    }
+
+    [Theory]
+    [InlineData(" ", 1, "Vehicle name can not be empty.")]
+    [InlineData("../Escape", 1, "can not contain a slash")]
+    [InlineData("..", 1, "can not contain a slash")]
+    [InlineData("x", 300, "Unable to save this vehicle")]
+    public void ANameThatCannotBeAFileIsRefusedAndNothingIsWritten(string name, int repeats, string message)
+    {
+        OpenWith();
+        builder.SaveAs(string.Concat(Enumerable.Repeat(name, repeats)));
+
+        AssertShows(message);
+        Assert.True(EditorSaveManager.instance.savePanel.isOpen);
+        Assert.Equal([AutosavePath], Directory.GetFiles(game.Folder, "*.orv*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void TheLoadPanelSearchesDeletesAndLoads()
+    {
+        Store(VehiclePlan.WithCore().Record, "Tug");
+        Store(VehiclePlan.WithCore().Add("Wedge", 7, 0).Record with { ls = 1 }, "Barge");
+        builder.Open();
+        builder.Click("Load");
+        game.Type("Search", "tU");
+        Assert.Equal(["Tug"], RowNames);
+        builder.Click("Delete Button");
+        builder.Click("Delete", "Dialogs");
+        Assert.False(File.Exists(VehicleFiles.RecordPath("Tug")));
+
+        builder.Click("Presets");
+        Assert.Equal(["Miner", "Orbalt"], RowNames.Take(2).Order());
+        builder.Click("Saved");
+        builder.Click("Barge");
+        Assert.Equal(["Core", "Wedge"], BlockNames);
+        Assert.Equal(new Vector2(15, 21), Editor.grid.Size);
+
+        builder.Click("Load");
+        builder.Click("Delete Button");
+        builder.Click("Delete", "Dialogs");
+        AssertShows("You have not saved any vehicles yet.");
+    }
+
+    [Fact]
+    public void ARecordWhoseNameIsAPathNeverTouchesThatPath()
+    {
+        var outside = DataFolder.PathOf("Precious.orv");
+        File.WriteAllText(outside, "kept");
+        DataFolder.Write(VehicleFiles.RecordPath("Trap"), VehicleJson.Write(VehiclePlan.WithCore().Record with { n = "../Precious" }));
+        builder.Open();
+        foreach (var control in new[] { "Save", "../Precious", "Overwrite", "Ok", "Save", "Delete Button", "Delete" })
+            builder.Click(control);
+
+        Assert.Empty(RowNames);
+        Assert.Equal("kept", File.ReadAllText(outside));
+    }
+}

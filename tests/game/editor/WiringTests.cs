@@ -1,0 +1,68 @@
+using static OrbaltValdrun.TestSupport.Builder;
+
+namespace OrbaltValdrun.Tests;
+
+public sealed class WiringTests : EditorFixture
+{
+    private readonly OutputNodeBoolean first;
+    private readonly OutputNodeBoolean second;
+    private readonly InputNodeBoolean light;
+    private readonly InputNodeNumerical gauge;
+
+    public WiringTests()
+    {
+        OpenWith(("Control Block", -3, 3), ("Control Block", -3, -3), ("LED", 3, 3), ("Gauge", 3, -3));
+        (first, second) = (((ControlBlock)BlockAt(-3, 3)).outputNode, ((ControlBlock)BlockAt(-3, -3)).outputNode);
+        (light, gauge) = (((LED)BlockAt(3, 3)).inputNode, ((Gauge)BlockAt(3, -3)).inputNode);
+        builder.Click("Logic", "Toolbar");
+    }
+
+    private static List<LineRenderer> Lines => LogicManager.instance.nodeConnections;
+
+    [Fact]
+    public void OnlyAnOutputAndAnInputOfOneKindConnectAndAnInputHasOneWire()
+    {
+        builder.Wire(first, second);
+        builder.Wire(first, gauge);
+        builder.Drag(-3, 1.9f, 3, 3);
+        Assert.Empty(Lines);
+
+        var camera = Editor.cam.Entity.Position;
+        builder.Drag(3, 2.1f, -3, 3);
+        Assert.Same(first, light.Source);
+        Assert.Equal(camera, Editor.cam.Entity.Position);
+
+        builder.Wire(second, light);
+        Assert.Equal([second.Entity.Position, light.Entity.Position], Assert.Single(Lines).Points);
+
+        builder.Drag(3, 3, 0, 5);
+        Assert.Empty(Lines);
+        Assert.False(light.IsWired);
+    }
+
+    [Fact]
+    public void TheSecondaryButtonSinglesOutTheWiresThatEndAtThePointer()
+    {
+        builder.Wire(first, light);
+        game.Point(InputEventKind.PointerDown, ScreenPoint(3, 3), button: PointerButton.Secondary);
+        Assert.Equal(1, Lines[0].Color.A, 0.01f);
+        game.Point(InputEventKind.PointerMove, ScreenPoint(0, 3));
+        Assert.Equal(0.1f, Lines[0].Color.A);
+    }
+
+    [Fact]
+    public void LabelsGoWithAPanAndLeavingTheToolLeavesNoTraceEvenMidWire()
+    {
+        builder.Wire(first, light);
+        builder.Click("Node labels");
+        AssertShows(light.tooltip);
+        game.Hold(Key.W, 0.05f);
+        Assert.Empty(LogicManager.instance.nodeTooltipsContainer.Children);
+
+        Assert.Equal(0.1f, BlockAt(0, 0).spriteRenderer.Color.A);
+        game.Point(InputEventKind.PointerDown, ScreenPoint(-3, -3));
+        game.Press(Key.L);
+        Assert.DoesNotContain(Scene.FindAll<LineRenderer>(), line => line.Name.Contains("Wire"));
+        Assert.Equal((1, false), (BlockAt(0, 0).spriteRenderer.Color.A, light.spriteRenderer.Visible));
+    }
+}

@@ -1,0 +1,106 @@
+using System.Text.Json;
+using static OrbaltValdrun.TestSupport.Builder;
+
+namespace OrbaltValdrun.Tests;
+
+public sealed class WorkshopPanelTests : EditorFixture
+{
+    private static readonly string record = VehicleJson.Write(VehiclePlan.WithCore().Record);
+
+    private static List<string> RowNames => Scene.FindAll<VehicleRow>().ConvertAll(row => row.Entity.GetInChildren<UiText>()!.PlainText);
+
+    [Fact]
+    public void AVehicleIsPublishedUpdatedLoadedAndDeleted()
+    {
+        game.SignIn("Ada");
+        OpenWith();
+        Request("Publish");
+        builder.Click("Publish as new vehicle");
+        game.Type("Vehicle name", "Skiff");
+        builder.Click("Publish vehicle to workshop");
+        AssertShows("Description can not be empty.");
+        builder.Click("Ok");
+        game.Type("Description", "Small & quick");
+        Request("Publish vehicle to workshop");
+        AssertShows("'Skiff' successfully published to the workshop!");
+        builder.Click("Ok");
+
+        builder.Place("Wedge", 1, 0);
+        var updated = Snapshot();
+        Request("Publish");
+        builder.Click("Skiff");
+        Request("Update vehicle on workshop");
+        builder.Click("Ok");
+
+        builder.Place("Hull Block", 1, 0);
+        Request("Workshop");
+        AssertShows("Made by Ada");
+        Assert.NotNull(Assert.Single(Scene.FindAll<VehicleRow>()).Entity.Require<UiImage>("Thumbnail Image").Texture);
+        builder.Click("Skiff");
+        Assert.Equal(updated, Snapshot());
+
+        Request("Publish");
+        builder.Click("Delete Button");
+        Request("Delete");
+        Assert.Empty(RowNames);
+    }
+
+    [Fact]
+    public void TheBrowserPagesNewestFirstAndSearchesWithoutAskingAgain()
+    {
+        var server = Serve([.. Enumerable.Range(1, 120).Select(i => new { name = $"Ship {i}", creator = i == 7 ? "Grace" : "Ada", key = record })]);
+        Request("Workshop");
+        Assert.Equal((50, "Ship 120"), (RowNames.Count, RowNames[0]));
+        builder.Click("Load more");
+        builder.Click("Load more");
+        Assert.Equal((120, "Ship 1", false), (RowNames.Count, RowNames[^1], EditorWorkshopManager.instance.loadMoreButton.Active));
+
+        game.Type("Search", "GRACE");
+        builder.Click("Close");
+        Request("Workshop");
+        Assert.Equal(["Ship 7"], RowNames);
+        Assert.Single(server.Requests, request => request.Target.Contains("Vehicles"));
+    }
+
+    [Fact]
+    public void DamagedEntriesAreSkippedOrShownWithoutTheDamagedPart()
+    {
+        Serve(
+            new { name = "No record", key = "{oops" },
+            new { name = "No key" },
+            new { name = "<color=red>Bare", key = record, thumbnail = "*not base 64*" },
+            new { name = "No picture", key = record, thumbnail = "AAAA", creator = "Ada" }
+        );
+        Request("Workshop");
+        Assert.Equal(["No picture", "<color=red>Bare"], RowNames);
+        game.Type("Search", "ada");
+        Assert.Equal(["No picture"], RowNames);
+    }
+
+    [Theory]
+    [InlineData("Workshop", "Unable to load workshop vehicles. (Failed to contact server)")]
+    [InlineData("Publish", "Unable to load published vehicles. (Failed to contact server)")]
+    public void OfflineAPanelClosesAndSaysWhy(string button, string message)
+    {
+        OpenWith();
+        Request(button);
+        AssertShows(message);
+        builder.Click("Ok");
+        Assert.Null(EditorCameraController.instance.Cover);
+    }
+
+    private ScriptedHttpServer Serve(params object[] entries)
+    {
+        var server = game.UseScriptedServer();
+        server.Answer("Vehicles/GetAll", JsonSerializer.Serialize(entries));
+        OpenWith();
+        return server;
+    }
+
+    private void Request(string button)
+    {
+        builder.Click(button);
+        game.RunUntil(() => ServiceManager.instance.connectingAmount == 0);
+        game.Settle();
+    }
+}
