@@ -53,7 +53,10 @@ public sealed class ShipyardJourneys : IDisposable
 
         Click("Test flight");
         game.AwaitScene(SceneIndex.Game);
-        Assert.Equal(6, Scene.FindAll<Vehicle>().Single(vehicle => vehicle.isMine).Entity.GetAllInChildren<Block>().Count);
+        Assert.Equal(
+            6,
+            Scene.FindAll<Vehicle>().Single(vehicle => vehicle.isMine).Entity.GetAllInChildren<Block>().Count
+        );
         Click("Menu", "Return to Editor");
         game.AwaitScene(SceneIndex.Editor);
         Assert.Equal(snapshot, Snapshot());
@@ -138,7 +141,9 @@ public sealed class ShipyardJourneys : IDisposable
             else if (panel.GetInChildren<Dropdown>() is { } dropdown)
                 game.Choose("Dropdown", dropdown.Options[^1].Text);
             else
-                panel.GetAllInChildren<InputField>().ForEach(field => builder.Enter(field.Name, $"-0.{field.Name.Length}7"));
+                panel
+                    .GetAllInChildren<InputField>()
+                    .ForEach(field => builder.Enter(field.Name, $"-0.{field.Name.Length}7"));
             Assert.NotEqual(before, Snapshot());
         }
 
@@ -146,7 +151,12 @@ public sealed class ShipyardJourneys : IDisposable
         var nodes = LogicManager.instance.nodes;
         foreach (var input in nodes.OfType<InputNode>().ToList())
         {
-            builder.Wire(nodes.First(node => input is InputNodeBoolean ? node is OutputNodeBoolean : node is OutputNodeNumerical), input);
+            builder.Wire(
+                nodes.First(node =>
+                    input is InputNodeBoolean ? node is OutputNodeBoolean : node is OutputNodeNumerical
+                ),
+                input
+            );
             Assert.True(input.IsWired);
         }
 

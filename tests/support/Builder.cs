@@ -15,14 +15,16 @@ public sealed class Builder(GameSession game, bool byTouch = false)
     public static Vector2 ScreenPoint(float x, float y) => Editor.cam.WorldToScreen(new Vector2(x, y));
 
     /// <summary>The block whose pivot lies at a place.</summary>
-    public static Block BlockAt(float x, float y) => Editor.PlacedBlocks.Single(block => block.Position.IsNearly(new Vector2(x, y)));
+    public static Block BlockAt(float x, float y) =>
+        Editor.PlacedBlocks.Single(block => block.Position.IsNearly(new Vector2(x, y)));
 
     /// <summary>Writes a record as a saved vehicle, by default as the autosave.</summary>
     public static void Store(VehicleData vehicle, string name = VehicleFiles.Autosave) =>
         DataFolder.Write(VehicleFiles.RecordPath(name), VehicleJson.Write(vehicle with { n = name }));
 
     /// <summary>The vehicle under edit as JSON, without the time it was written.</summary>
-    public static string Snapshot() => VehicleJson.Write(SaveLoad.Serialize(Editor.vehicleContainer, "") with { dt = null });
+    public static string Snapshot() =>
+        VehicleJson.Write(SaveLoad.Serialize(Editor.vehicleContainer, "") with { dt = null });
 
     /// <summary>Goes straight to the editor as a returning player with every tool on show.</summary>
     public void Open(VehicleData? vehicle = null)
@@ -52,10 +54,12 @@ public sealed class Builder(GameSession game, bool byTouch = false)
         Click(x, y);
     }
 
-    public void Drag(float fromX, float fromY, float toX, float toY) => game.Drag(ScreenPoint(fromX, fromY), ScreenPoint(toX, toY), byTouch);
+    public void Drag(float fromX, float fromY, float toX, float toY) =>
+        game.Drag(ScreenPoint(fromX, fromY), ScreenPoint(toX, toY), byTouch);
 
     /// <summary>Drags between two nodes; the logic tool must be in hand.</summary>
-    public void Wire(Node from, Node to) => Drag(from.Entity.Position.X, from.Entity.Position.Y, to.Entity.Position.X, to.Entity.Position.Y);
+    public void Wire(Node from, Node to) =>
+        Drag(from.Entity.Position.X, from.Entity.Position.Y, to.Entity.Position.X, to.Entity.Position.Y);
 
     /// <summary>Types over a field's text and ends the edit.</summary>
     public void Enter(string field, string text)

@@ -84,8 +84,13 @@ public sealed class EditorCameraController : Unique<EditorCameraController>
 
     private Vector2 KeyboardPan()
     {
-        var keys = new Vector2(OnScreenInput.GetKeyAxis(OnScreenInput.Horizontal), OnScreenInput.GetKeyAxis(OnScreenInput.Vertical));
-        return keys != Vector2.Zero && HasKeyboard ? keys * keyboardPanSpeedMultiplier * Time.Delta * cam.Size : Vector2.Zero;
+        var keys = new Vector2(
+            OnScreenInput.GetKeyAxis(OnScreenInput.Horizontal),
+            OnScreenInput.GetKeyAxis(OnScreenInput.Vertical)
+        );
+        return keys != Vector2.Zero && HasKeyboard
+            ? keys * keyboardPanSpeedMultiplier * Time.Delta * cam.Size
+            : Vector2.Zero;
     }
 
     private void MoveTo(Vector2 position)

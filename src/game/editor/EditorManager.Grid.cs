@@ -47,11 +47,14 @@ public sealed partial class EditorManager
         }
         DialogManager.instance.CreateConfirmation(
             "One or more blocks do not fit inside this smaller launchpad, are you sure you want to shrink the grid and remove these blocks?",
-            new("Shrink the grid", () =>
-            {
-                ResizeGrid(size);
-                EnforceLaunchpadSize();
-            })
+            new(
+                "Shrink the grid",
+                () =>
+                {
+                    ResizeGrid(size);
+                    EnforceLaunchpadSize();
+                }
+            )
         );
     }
 
@@ -69,7 +72,11 @@ public sealed partial class EditorManager
         vehicleContainer?.DestroyNow();
         vehicleContainer = SaveLoad.Build(vehicleData, isLocalVehicle: true);
         var sizes = Constants.LaunchpadSizes.Values.Select(pad => pad.Size).ToList();
-        ResizeGrid(Constants.LaunchpadSizes.TryGetValue(vehicleData.ls, out var own) ? own.Size : sizes.FirstOrDefault(HoldsVehicle, sizes[^1]));
+        ResizeGrid(
+            Constants.LaunchpadSizes.TryGetValue(vehicleData.ls, out var own)
+                ? own.Size
+                : sizes.FirstOrDefault(HoldsVehicle, sizes[^1])
+        );
     }
 
     private static Block? BlockOf(Collider? collider) => collider?.Entity.GetInParents<Block>();

@@ -11,7 +11,10 @@ public sealed partial class EditorManager
         foreach (var button in skinButtonsContainer.Children)
         {
             var mark = button.Require<UiImage>("Selected Icon");
-            mark.CrossFade(mark.TargetColor.WithAlpha(button.Name == (skin?.Name ?? "Default") ? 1 : 0), SkinMarkFadeSeconds);
+            mark.CrossFade(
+                mark.TargetColor.WithAlpha(button.Name == (skin?.Name ?? "Default") ? 1 : 0),
+                SkinMarkFadeSeconds
+            );
         }
     }
 

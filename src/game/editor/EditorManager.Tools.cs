@@ -136,7 +136,9 @@ public sealed partial class EditorManager
         {
             copies[i].SetId();
             if (originals[i] is InputNode { Source: { } source })
-                ((InputNode)copies[i]).TryConnect(originals.IndexOf(source) is >= 0 and var own ? (OutputNode)copies[own] : source);
+                ((InputNode)copies[i]).TryConnect(
+                    originals.IndexOf(source) is >= 0 and var own ? (OutputNode)copies[own] : source
+                );
         }
         return copy;
     }

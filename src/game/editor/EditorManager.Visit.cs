@@ -98,7 +98,9 @@ public sealed partial class EditorManager : IQuitListener
         {
             fate = $"It could not be moved to safety either. ({RichText.Literal(exception.Message)})";
         }
-        DialogManager.instance.CreateNotification($"Your autosave could not be read, so a preset was opened instead.\n{fate}");
+        DialogManager.instance.CreateNotification(
+            $"Your autosave could not be read, so a preset was opened instead.\n{fate}"
+        );
         return null;
     }
 
@@ -110,7 +112,8 @@ public sealed partial class EditorManager : IQuitListener
         sandboxPausePanel.Active = entry is not (Modes.Shipyard or Modes.Challenge);
         if (entry != Modes.Shipyard)
             return;
-        var station = Modes.Online == Modes.Room ? "Zizovudada Station" : Preferences.GetString("Station", "Alpha Central");
+        var station =
+            Modes.Online == Modes.Room ? "Zizovudada Station" : Preferences.GetString("Station", "Alpha Central");
         shipyardPauseTitle.Text = RichText.Literal(station) + " shipyard";
         EditorBlocksManager.instance.Initialize();
     }

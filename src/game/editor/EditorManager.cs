@@ -101,7 +101,9 @@ public sealed partial class EditorManager : Unique<EditorManager>
         if (!isEnabled)
             return;
         pickedBlock = block;
-        var isSmall = block.GetCollider() is BoxCollider { Size.X: < 1 } or BoxCollider { Size.Y: < 1 } || block.Name == "Slab Wedge";
+        var isSmall =
+            block.GetCollider() is BoxCollider { Size.X: < 1 } or BoxCollider { Size.Y: < 1 }
+            || block.Name == "Slab Wedge";
         if (isSmall && gridSize == 1)
             ToggleGridSize();
     }

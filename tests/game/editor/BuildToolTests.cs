@@ -16,7 +16,10 @@ public sealed class BuildToolTests : EditorFixture
 
         builder.Pick("Large Plate");
         builder.Drag(-2.5f, -2.5f, 2.5f, -2.5f);
-        Assert.Equal([-3, -1, 1], Editor.PlacedBlocks.Where(block => block.Name == "Large Plate").Select(block => block.Position.X));
+        Assert.Equal(
+            [-3, -1, 1],
+            Editor.PlacedBlocks.Where(block => block.Name == "Large Plate").Select(block => block.Position.X)
+        );
     }
 
     [Fact]
@@ -85,7 +88,14 @@ public sealed class BuildToolTests : EditorFixture
     [Fact]
     public void ACloneKeepsTunesAndInputsButHasNodesOfItsOwn()
     {
-        builder.Open(VehiclePlan.WithCore().Add("Control Block", 1, 0).Add("Delay", 2, 0, 90, weldGroup: 2, tunes: [3.5f]).Wire(1, 2).Record);
+        builder.Open(
+            VehiclePlan
+                .WithCore()
+                .Add("Control Block", 1, 0)
+                .Add("Delay", 2, 0, 90, weldGroup: 2, tunes: [3.5f])
+                .Wire(1, 2)
+                .Record
+        );
         builder.Click("Clone");
         builder.Drag(2, 0, 2, 3);
 
@@ -98,7 +108,9 @@ public sealed class BuildToolTests : EditorFixture
     [Fact]
     public void ErasingAlongAPathAlsoRemovesTheWiresFromWhatWasErased()
     {
-        builder.Open(VehiclePlan.WithCore().Add("Control Block", 1, 2).Add("LED", 1, 0).Add("Wedge", 2, 2).Wire(1, 2).Record);
+        builder.Open(
+            VehiclePlan.WithCore().Add("Control Block", 1, 2).Add("LED", 1, 0).Add("Wedge", 2, 2).Wire(1, 2).Record
+        );
         game.Press(Key.E);
         builder.Drag(-1, 2, 3, 1.7f);
 
@@ -111,11 +123,22 @@ public sealed class BuildToolTests : EditorFixture
     {
         OpenWith();
         builder.Pick("Wedge");
-        (Key, string)[] presses = [(Key.P, "Skin"), (Key.V, "Weld"), (Key.T, "Tune"), (Key.L, "Logic"), (Key.C, "Clone"), (Key.C, "Move")];
+        (Key, string)[] presses =
+        [
+            (Key.P, "Skin"),
+            (Key.V, "Weld"),
+            (Key.T, "Tune"),
+            (Key.L, "Logic"),
+            (Key.C, "Clone"),
+            (Key.C, "Move"),
+        ];
         foreach (var (key, tool) in presses)
         {
             game.Press(key);
-            Assert.Equal([tool], Scene.FindAll<BetterToggle>().Where(toggle => toggle.isEnabled).Select(toggle => toggle.Name));
+            Assert.Equal(
+                [tool],
+                Scene.FindAll<BetterToggle>().Where(toggle => toggle.isEnabled).Select(toggle => toggle.Name)
+            );
         }
     }
 
@@ -173,13 +196,19 @@ public sealed class BuildToolTests : EditorFixture
     {
         OpenWith(("Hinge", 2, 0), ("Separator", -2, 0));
         var (hinge, separator) = ((Hinge)BlockAt(2, 0), (Separator)BlockAt(-2, 0));
-        int RedCovers() => WeldingManager.instance.Entity.GetAllInChildren<SpriteRenderer>().Count(cover => cover.Color == Color.Red.WithAlpha(0.5f));
+        int RedCovers() =>
+            WeldingManager
+                .instance.Entity.GetAllInChildren<SpriteRenderer>()
+                .Count(cover => cover.Color == Color.Red.WithAlpha(0.5f));
         builder.Click("Weld");
         builder.Click("Group 3");
         foreach (var (x, y) in new[] { (0f, 0f), (2, 0.375f), (2, 0), (-1.6f, 0), (-2, 0) })
             builder.Click(x, y);
 
-        Assert.Equal((2, 0, 2, 0), (BlockAt(0, 0).weldGroup, hinge.weldGroup, hinge.extraWeldGroup, separator.weldGroup));
+        Assert.Equal(
+            (2, 0, 2, 0),
+            (BlockAt(0, 0).weldGroup, hinge.weldGroup, hinge.extraWeldGroup, separator.weldGroup)
+        );
         Assert.Equal([0, 2, 0, 0], separator.extraWeldGroups);
         Assert.Equal(3, RedCovers());
 

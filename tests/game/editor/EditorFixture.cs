@@ -20,7 +20,9 @@ public abstract class EditorFixture : IDisposable
 
     /// <summary>Opens the editor on a core at the origin and these blocks.</summary>
     protected void OpenWith(params (string Name, float X, float Y)[] blocks) =>
-        builder.Open(blocks.Aggregate(VehiclePlan.WithCore(), (plan, block) => plan.Add(block.Name, block.X, block.Y)).Record);
+        builder.Open(
+            blocks.Aggregate(VehiclePlan.WithCore(), (plan, block) => plan.Add(block.Name, block.X, block.Y)).Record
+        );
 
     protected void AssertShows(string text) => Assert.Contains(game.VisibleTexts(), shown => shown.Contains(text));
 }

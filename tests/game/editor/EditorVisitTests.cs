@@ -55,12 +55,27 @@ public sealed class EditorVisitTests : EditorFixture
         (VehicleData Vehicle, string Error)[] cases =
         [
             (new VehiclePlan().Record, "Vehicle must contain 1 Core."),
-            (Ship().Add("Core", 1, 0).Add("Rift Drive", 0, 3).Add("Rift Drive", 0, -3).Record, "Vehicle can only contain 1 Core."),
+            (
+                Ship().Add("Core", 1, 0).Add("Rift Drive", 0, 3).Add("Rift Drive", 0, -3).Record,
+                "Vehicle can only contain 1 Core."
+            ),
             (Ship().Add("Rift Drive", 0, 3).Add("Rift Drive", 0, -3).Record, "Vehicle can only contain 1 Rift Drive."),
             (Ship().Add("Hull Block", 4.25f, 0).Record, "Not all blocks are inside the build area."),
             (Ship().Add("Hull Block", 9, 0).Add("Hinge", 0.5f, 0).Record, "A Hinge is overlapping."),
-            (Ship().Record with { ci = [new() { n = "" }, new() { n = "", t = 1 }] }, "Some custom inputs contain duplicate names."),
-            (Ship().Add("Hull Block", 4, 6).Add("Wedge", 1, 0).Record with { ci = [new() { n = "Up" }, new() { n = "up" }] }, ""),
+            (
+                Ship().Record with
+                {
+                    ci = [new() { n = "" }, new() { n = "", t = 1 }],
+                },
+                "Some custom inputs contain duplicate names."
+            ),
+            (
+                Ship().Add("Hull Block", 4, 6).Add("Wedge", 1, 0).Record with
+                {
+                    ci = [new() { n = "Up" }, new() { n = "up" }],
+                },
+                ""
+            ),
             .. SaveLoad.GetPresetVehicles().Select(preset => (preset.Vehicle, "")),
         ];
         foreach (var (vehicle, expected) in cases)
@@ -75,7 +90,14 @@ public sealed class EditorVisitTests : EditorFixture
     [InlineData("Shipyard", "Room", "Zizovudada Station shipyard", "Test flight", "Sandbox", SceneIndex.Game)]
     [InlineData("Challenge", "Room", "Challenge editor", "Start challenge", "Challenge", SceneIndex.Game)]
     [InlineData("Sandbox", "Room", "Sandbox editor", "Main Menu", "", SceneIndex.Menu)]
-    public void EachExitOfThePauseMenuAutosavesAndHandsOver(string entry, string online, string title, string exit, string mode, int scene)
+    public void EachExitOfThePauseMenuAutosavesAndHandsOver(
+        string entry,
+        string online,
+        string title,
+        string exit,
+        string mode,
+        int scene
+    )
     {
         Preferences.SetString(Modes.EditorKey, entry);
         Preferences.SetString(Modes.MultiplayerKey, online);
@@ -86,7 +108,10 @@ public sealed class EditorVisitTests : EditorFixture
         AssertShows(title);
         builder.Click(exit, "Pause");
 
-        Assert.Equal((SceneIndex.Loader, scene, mode), (Scene.Index, Preferences.GetInt("Loader"), Preferences.GetString(Modes.Key)));
+        Assert.Equal(
+            (SceneIndex.Loader, scene, mode),
+            (Scene.Index, Preferences.GetInt("Loader"), Preferences.GetString(Modes.Key))
+        );
         Assert.Equal(2, VehicleFiles.Read(AutosavePath)?.b?.Count);
     }
 

@@ -4,7 +4,8 @@ namespace OrbaltValdrun.Tests;
 
 public sealed class SaveAndLoadPanelTests : EditorFixture
 {
-    private static List<string> RowNames => Scene.FindAll<VehicleRow>().ConvertAll(row => row.Entity.GetInChildren<UiText>()!.PlainText);
+    private static List<string> RowNames =>
+        Scene.FindAll<VehicleRow>().ConvertAll(row => row.Entity.GetInChildren<UiText>()!.PlainText);
 
     [Fact]
     public void ASaveWritesBothPairsWithAPictureOfTheVehicleAlone()
@@ -16,7 +17,10 @@ public sealed class SaveAndLoadPanelTests : EditorFixture
         builder.SaveAs("<color=red>Ace");
 
         var saved = SaveLoad.GetSavedVehicles();
-        Assert.Equal(["<color=red>Ace", "Autosave"], saved.Select(entry => entry.Vehicle.n).Order(StringComparer.Ordinal));
+        Assert.Equal(
+            ["<color=red>Ace", "Autosave"],
+            saved.Select(entry => entry.Vehicle.n).Order(StringComparer.Ordinal)
+        );
         Assert.All(saved, entry => Assert.Equal((144, 208), (entry.Thumbnail?.Width, entry.Thumbnail?.Height)));
         Assert.Equal(plain, File.ReadAllBytes(VehicleFiles.ThumbnailPath("Autosave")));
 
@@ -74,7 +78,10 @@ public sealed class SaveAndLoadPanelTests : EditorFixture
     {
         var outside = DataFolder.PathOf("Precious.orv");
         File.WriteAllText(outside, "kept");
-        DataFolder.Write(VehicleFiles.RecordPath("Trap"), VehicleJson.Write(VehiclePlan.WithCore().Record with { n = "../Precious" }));
+        DataFolder.Write(
+            VehicleFiles.RecordPath("Trap"),
+            VehicleJson.Write(VehiclePlan.WithCore().Record with { n = "../Precious" })
+        );
         builder.Open();
         foreach (var control in new[] { "Save", "../Precious", "Overwrite", "Ok", "Save", "Delete Button", "Delete" })
             builder.Click(control);

@@ -54,7 +54,12 @@ public sealed class TuningTests : EditorFixture
     [Fact]
     public void AControlThatIsGoneIsKeptUntilAnyOptionIsPicked()
     {
-        builder.Open(VehiclePlan.WithCore().Add("Control Block", 2, 0, tunes: ["Gone"]).Record with { ci = [new() { n = "Lights", t = 1 }] });
+        builder.Open(
+            VehiclePlan.WithCore().Add("Control Block", 2, 0, tunes: ["Gone"]).Record with
+            {
+                ci = [new() { n = "Lights", t = 1 }],
+            }
+        );
         builder.Click("Tune");
         builder.Click(2, 0);
         builder.Click(0, 0);

@@ -7,7 +7,8 @@ public sealed class WorkshopPanelTests : EditorFixture
 {
     private static readonly string record = VehicleJson.Write(VehiclePlan.WithCore().Record);
 
-    private static List<string> RowNames => Scene.FindAll<VehicleRow>().ConvertAll(row => row.Entity.GetInChildren<UiText>()!.PlainText);
+    private static List<string> RowNames =>
+        Scene.FindAll<VehicleRow>().ConvertAll(row => row.Entity.GetInChildren<UiText>()!.PlainText);
 
     [Fact]
     public void AVehicleIsPublishedUpdatedLoadedAndDeleted()
@@ -48,12 +49,24 @@ public sealed class WorkshopPanelTests : EditorFixture
     [Fact]
     public void TheBrowserPagesNewestFirstAndSearchesWithoutAskingAgain()
     {
-        var server = Serve([.. Enumerable.Range(1, 120).Select(i => new { name = $"Ship {i}", creator = i == 7 ? "Grace" : "Ada", key = record })]);
+        var server = Serve([
+            .. Enumerable
+                .Range(1, 120)
+                .Select(i => new
+                {
+                    name = $"Ship {i}",
+                    creator = i == 7 ? "Grace" : "Ada",
+                    key = record,
+                }),
+        ]);
         Request("Workshop");
         Assert.Equal((50, "Ship 120"), (RowNames.Count, RowNames[0]));
         builder.Click("Load more");
         builder.Click("Load more");
-        Assert.Equal((120, "Ship 1", false), (RowNames.Count, RowNames[^1], EditorWorkshopManager.instance.loadMoreButton.Active));
+        Assert.Equal(
+            (120, "Ship 1", false),
+            (RowNames.Count, RowNames[^1], EditorWorkshopManager.instance.loadMoreButton.Active)
+        );
 
         game.Type("Search", "GRACE");
         builder.Click("Close");
@@ -68,8 +81,19 @@ public sealed class WorkshopPanelTests : EditorFixture
         Serve(
             new { name = "No record", key = "{oops" },
             new { name = "No key" },
-            new { name = "<color=red>Bare", key = record, thumbnail = "*not base 64*" },
-            new { name = "No picture", key = record, thumbnail = "AAAA", creator = "Ada" }
+            new
+            {
+                name = "<color=red>Bare",
+                key = record,
+                thumbnail = "*not base 64*",
+            },
+            new
+            {
+                name = "No picture",
+                key = record,
+                thumbnail = "AAAA",
+                creator = "Ada",
+            }
         );
         Request("Workshop");
         Assert.Equal(["No picture", "<color=red>Bare"], RowNames);

@@ -15,15 +15,28 @@ internal static class BuildAreaLayout
         var manager = editor.Manager;
         manager.cam = editor.Camera.cam = editor.Tuning.cam = editor.Logic.cam = new Camera();
         (manager.fullGridSprite, manager.halfGridSprite) = (Art("Grid Full"), Art("Grid Half"));
-        manager.grid = editor.Camera.grid = editor.Outline.grid = new SpriteRenderer
+        manager.grid =
+            editor.Camera.grid =
+            editor.Outline.grid =
+                new SpriteRenderer
+                {
+                    Sprite = manager.fullGridSprite,
+                    Tiled = true,
+                    Size = Constants.LaunchpadSizes[0].Size,
+                    SortingOrder = GridOrder,
+                };
+        editor.Outline.line = new LineRenderer
         {
-            Sprite = manager.fullGridSprite,
-            Tiled = true,
-            Size = Constants.LaunchpadSizes[0].Size,
-            SortingOrder = GridOrder,
+            Width = 0.07f,
+            Color = Constants.blueBorderColor,
+            SortingOrder = OutlineOrder,
         };
-        editor.Outline.line = new LineRenderer { Width = 0.07f, Color = Constants.blueBorderColor, SortingOrder = OutlineOrder };
-        var ghost = new SpriteRenderer { Color = Color.White.WithAlpha(0.55f), SortingOrder = CoverOrder, Visible = false };
+        var ghost = new SpriteRenderer
+        {
+            Color = Color.White.WithAlpha(0.55f),
+            SortingOrder = CoverOrder,
+            Visible = false,
+        };
 
         editor.Welding.weldGroupCoverPrefab = new Template(
             "Weld Cover",
@@ -58,11 +71,16 @@ internal static class BuildAreaLayout
                 Badge(Label().FontSize(24))
                     .Pad(Insets.Symmetric(8, 0))
                     .At(Anchor.BottomLeft)
-                    .Set<UiRect>(rect => rect.Pivot = new Vector2(0.5f, -0.3f)).With(new CanvasGroup())
+                    .Set<UiRect>(rect => rect.Pivot = new Vector2(0.5f, -0.3f))
+                    .With(new CanvasGroup())
         );
         return Box(
                 Box().Named("Node Tooltips").Bind(out editor.Logic.nodeTooltipsContainer),
-                Picture(Art("Selector"), 100).Named("Block Selector").At(Anchor.Center).Hidden().Bind(out editor.Tuning.blockSelector)
+                Picture(Art("Selector"), 100)
+                    .Named("Block Selector")
+                    .At(Anchor.Center)
+                    .Hidden()
+                    .Bind(out editor.Tuning.blockSelector)
             )
             .Named("Markers");
     }
@@ -70,5 +88,17 @@ internal static class BuildAreaLayout
     private static Sprite Art(string name) => Assets.Load<Sprite>("Sprites/Editor/" + name);
 
     private static Template Wire(string name) =>
-        new(name, () => new Entity(name).With(new LineRenderer { Width = 0.12f, Pattern = Art(name), PatternSpeed = 1, SortingOrder = CoverOrder }));
+        new(
+            name,
+            () =>
+                new Entity(name).With(
+                    new LineRenderer
+                    {
+                        Width = 0.12f,
+                        Pattern = Art(name),
+                        PatternSpeed = 1,
+                        SortingOrder = CoverOrder,
+                    }
+                )
+        );
 }

@@ -21,7 +21,8 @@ internal static class EditorToolbars
                 columns: 2,
                 Key("R", ToolButton("Rotate", Icons.Rotate, manager.Rotate, Tone.Quiet)),
                 Key("F", ToolButton("Mirror", Icons.Flip, manager.Flip, Tone.Quiet)),
-                ToolButton("Grid", Icons.GridFull, manager.ToggleGridSize, Tone.Quiet).Bind("Icon", out manager.toggleGridSizeButtonImage),
+                ToolButton("Grid", Icons.GridFull, manager.ToggleGridSize, Tone.Quiet)
+                    .Bind("Icon", out manager.toggleGridSizeButtonImage),
                 ToolButton("Size", Icons.Launchpad, () => editor.SizeWindow.Open(), Tone.Quiet)
             ),
             Divider(),
@@ -61,5 +62,9 @@ internal static class EditorToolbars
 
     /// <summary>Shows a button's shortcut in its corner.</summary>
     private static Entity Key(string letter, Entity button) =>
-        App.IsMobile ? button : button.Holding(Note(letter).Named("Shortcut").FontSize(22).Floating().At(Anchor.TopRight, Insets.Symmetric(9, 4)));
+        App.IsMobile
+            ? button
+            : button.Holding(
+                Note(letter).Named("Shortcut").FontSize(22).Floating().At(Anchor.TopRight, Insets.Symmetric(9, 4))
+            );
 }

@@ -45,7 +45,13 @@ internal static class EditorWindows
 
     private static Entity Sizes(EditorParts editor)
     {
-        var window = Window("Launchpad size", out var panel, Column([.. Constants.LaunchpadSizes.Select(pad => SizeButton(editor, pad.Key, pad.Value))]), width: 760, icon: Icons.Launchpad);
+        var window = Window(
+            "Launchpad size",
+            out var panel,
+            Column([.. Constants.LaunchpadSizes.Select(pad => SizeButton(editor, pad.Key, pad.Value))]),
+            width: 760,
+            icon: Icons.Launchpad
+        );
         editor.SizeWindow = panel;
         return window;
     }
@@ -53,7 +59,11 @@ internal static class EditorWindows
     private static Entity SizeButton(EditorParts editor, int index, LaunchpadSize pad)
     {
         var mark = editor.Outline.sizeMarks[index] = Icon(Icons.Check).Tinted(Constants.greenBorderColor);
-        return ButtonRow(Label(pad.Name).Bold().Flex(), mark, Note($"{pad.Size.X} × {pad.Size.Y}").Width(130).Aligned(Align.End))
+        return ButtonRow(
+                Label(pad.Name).Bold().Flex(),
+                mark,
+                Note($"{pad.Size.X} × {pad.Size.Y}").Width(130).Aligned(Align.End)
+            )
             .Set<BetterButton>(button =>
                 button.onClick += () =>
                 {
@@ -68,11 +78,23 @@ internal static class EditorWindows
         inputs.buttonElementPrefab = InputRow("Button", Icons.CustomButton);
         inputs.switchElementPrefab = InputRow("Switch", Icons.CustomSwitch);
         var content = Column(
-            Note("Your own buttons and switches appear under Inputs in flight. Tune a Control Block to one, and wire it to what it should work."),
+            Note(
+                "Your own buttons and switches appear under Inputs in flight. Tune a Control Block to one, and wire it to what it should work."
+            ),
             ScrollList(out inputs.customInputElementsContainer),
-            EvenRow(Button("Add button", inputs.CreateButton, Icons.CustomButton), Button("Add switch", inputs.CreateSwitch, Icons.CustomSwitch))
+            EvenRow(
+                Button("Add button", inputs.CreateButton, Icons.CustomButton),
+                Button("Add switch", inputs.CreateSwitch, Icons.CustomSwitch)
+            )
         );
-        return Window("Custom inputs", out inputs.customInputPanel, content, width: 1000, height: 900, Icons.CustomSwitch);
+        return Window(
+            "Custom inputs",
+            out inputs.customInputPanel,
+            content,
+            width: 1000,
+            height: 900,
+            Icons.CustomSwitch
+        );
     }
 
     private static Template InputRow(string kind, Icons icon) =>
@@ -81,7 +103,9 @@ internal static class EditorWindows
             () =>
                 ListRow(
                     Icon(icon, 52),
-                    Field("Name", out _).Flex().Set<InputField>(field => (field.Text, field.CharacterLimit) = (kind, 24)),
+                    Field("Name", out _)
+                        .Flex()
+                        .Set<InputField>(field => (field.Text, field.CharacterLimit) = (kind, 24)),
                     IconButton("Delete Button", Icons.Delete, tone: Tone.Red)
                 )
         );

@@ -9,7 +9,13 @@ internal static class LibraryWindows
     private const float Height = 1250;
 
     public static Entity[] Build(EditorParts editor) =>
-        [Save(editor.Saves), Load(editor.Loads), Workshop(editor.Workshop), Published(editor.Publishing), PublishForm(editor.Publishing)];
+        [
+            Save(editor.Saves),
+            Load(editor.Loads),
+            Workshop(editor.Workshop),
+            Published(editor.Publishing),
+            PublishForm(editor.Publishing),
+        ];
 
     private static Entity Save(EditorSaveManager saves)
     {
@@ -20,9 +26,13 @@ internal static class LibraryWindows
 
     private static Entity Load(EditorLoadManager loads)
     {
-        (loads.savedVehicleElementPrefab, loads.presetVehicleElementPrefab) = (VehicleRows.Saved, VehicleRows.Described);
+        (loads.savedVehicleElementPrefab, loads.presetVehicleElementPrefab) = (
+            VehicleRows.Saved,
+            VehicleRows.Described
+        );
         var content = Column(
-            Tabs(TabItem("Saved", loads.OpenSaved, Icons.Save), TabItem("Presets", loads.OpenPresets, Icons.Star)).Bind(out loads.tabGroup),
+            Tabs(TabItem("Saved", loads.OpenSaved, Icons.Save), TabItem("Presets", loads.OpenPresets, Icons.Star))
+                .Bind(out loads.tabGroup),
             Scroll(
                     List("Saved List", out loads.savedVehicleElementsPanel),
                     List("Preset List", out loads.presetVehicleElementsPanel),
@@ -30,7 +40,15 @@ internal static class LibraryWindows
                 )
                 .Bind(out loads.vehicleElementsScrollRect)
         );
-        return Window("Load vehicle", out loads.loadPanel, content, Width, Height, Icons.Load, tools: SearchField(out loads.searchInputField, loads.Search));
+        return Window(
+            "Load vehicle",
+            out loads.loadPanel,
+            content,
+            Width,
+            Height,
+            Icons.Load,
+            tools: SearchField(out loads.searchInputField, loads.Search)
+        );
     }
 
     private static Entity Workshop(EditorWorkshopManager workshop)
@@ -38,16 +56,24 @@ internal static class LibraryWindows
         workshop.vehicleElementPrefab = VehicleRows.Described;
         var list = ScrollList(
             out workshop.vehicleElementsContainer,
-            Button("Load more", workshop.CreateVehicleElements, Icons.ChevronDown).Hidden().Bind(out workshop.loadMoreButton)
+            Button("Load more", workshop.CreateVehicleElements, Icons.ChevronDown)
+                .Hidden()
+                .Bind(out workshop.loadMoreButton)
         );
-        var tools = Row(SearchField(out workshop.searchInputField, workshop.Search), IconButton("Refresh", Icons.Refresh, workshop.Refresh));
+        var tools = Row(
+            SearchField(out workshop.searchInputField, workshop.Search),
+            IconButton("Refresh", Icons.Refresh, workshop.Refresh)
+        );
         return Window("Workshop", out workshop.workshopPanel, list, Width, Height, Icons.Workshop, tools: tools);
     }
 
     private static Entity Published(EditorPublishManager publishing)
     {
         publishing.vehicleElementPrefab = VehicleRows.Described;
-        var list = ScrollList(out publishing.vehicleElementsContainer, AddButton("Publish as new vehicle", publishing.PublishNew));
+        var list = ScrollList(
+            out publishing.vehicleElementsContainer,
+            AddButton("Publish as new vehicle", publishing.PublishNew)
+        );
         return Window("Your published vehicles", out publishing.publishPanel, list, Width, Height, Icons.Publish);
     }
 
@@ -57,13 +83,16 @@ internal static class LibraryWindows
             Note("Everyone can load the vehicle that is now in your build area."),
             Field("Vehicle name", out publishing.nameInputField),
             TextArea("Description", out publishing.descriptionInputField),
-            Button("", publishing.Publish, Icons.Publish, Tone.Green).Named("Publish Button").Bind(out publishing.publishButtonText)
+            Button("", publishing.Publish, Icons.Publish, Tone.Green)
+                .Named("Publish Button")
+                .Bind(out publishing.publishButtonText)
         );
         (publishing.nameInputField.CharacterLimit, publishing.descriptionInputField.CharacterLimit) = (50, 300);
         return Window("Publish vehicle", out publishing.publishNewPanel, content, icon: Icons.Publish);
     }
 
-    private static Entity AddButton(string label, Action onClick) => Button(label, onClick, Icons.Add, Tone.Green).MinHeight(100);
+    private static Entity AddButton(string label, Action onClick) =>
+        Button(label, onClick, Icons.Add, Tone.Green).MinHeight(100);
 
     private static Entity List(string name, out Overlay overlay) =>
         Column().Named(name).Spacing(10).AsOverlay(out overlay, disableWhenClosed: true);

@@ -15,7 +15,12 @@ internal static class PaletteLayout
     {
         var categories = new EditorCategoryManager
         {
-            blocksScrollView = new ScrollArea { Horizontal = true, Vertical = false, BarColor = Constants.blueAccentColor.WithAlpha(0.55f) },
+            blocksScrollView = new ScrollArea
+            {
+                Horizontal = true,
+                Vertical = false,
+                BarColor = Constants.blueAccentColor.WithAlpha(0.55f),
+            },
         };
         var tabs = Row([.. BlockTemplates.Categories.Select(category => Tab(category.Name))])
             .Named("Categories")
@@ -31,20 +36,30 @@ internal static class PaletteLayout
         categories.categoriesContainer = editor.Manager.hotbarBlocksContainer = editor.Counts.hotbar = pages;
         editor.Counts.defaultColor = Constants.blueTextColor;
         editor.Counts.notEnoughBlocksColor = Color.Parse("#FF6B6B");
-        return Column(tabs, Panel(pages).Pad(new Insets(Gutter, Gutter, Gutter, 4))).Named("Palette").Spacing(0).With(categories);
+        return Column(tabs, Panel(pages).Pad(new Insets(Gutter, Gutter, Gutter, 4)))
+            .Named("Palette")
+            .Spacing(0)
+            .With(categories);
     }
 
     public static Entity InfoWindow(BlockInfoManager info)
     {
         var content = Row(
                 Picture(null, 220).Bind(out info.iconImage),
-                Column(Label().Bind(out info.descriptionText), Figure("Mass", out info.massText), Figure("Integrity", out info.integrityText)).Flex()
+                Column(
+                        Label().Bind(out info.descriptionText),
+                        Figure("Mass", out info.massText),
+                        Figure("Integrity", out info.integrityText)
+                    )
+                    .Flex()
             )
             .Spacing(36);
-        return Window("Block Info", out info.panel, content, width: 1100, icon: Icons.Info).BindTitle(out info.nameText);
+        return Window("Block Info", out info.panel, content, width: 1100, icon: Icons.Info)
+            .BindTitle(out info.nameText);
     }
 
-    private static Entity Figure(string name, out UiText value) => ListRow(Note(name).Flex(), Label().Bold().Bind(out value));
+    private static Entity Figure(string name, out UiText value) =>
+        ListRow(Note(name).Flex(), Label().Bold().Bind(out value));
 
     private static Entity Tab(string category) =>
         Row(Label(category).FontSize(30).OneLine().Centered())

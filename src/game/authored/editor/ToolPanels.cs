@@ -15,9 +15,15 @@ internal static class ToolPanels
         [Mode.clone] = ("Clone", "Drag a block to make a copy, with its paint and tuning."),
         [Mode.erase] = ("Erase", "Click or drag over blocks to remove them."),
         [Mode.skin] = ("Skin", "Pick a paint, then drag over the hull."),
-        [Mode.welding] = ("Weld", "Touching blocks of one colour fly as one piece. Hinges, pistons and separators join two pieces."),
+        [Mode.welding] = (
+            "Weld",
+            "Touching blocks of one colour fly as one piece. Hinges, pistons and separators join two pieces."
+        ),
         [Mode.tuning] = ("Tune", "Click a lit block to adjust it."),
-        [Mode.logic] = ("Logic", "Drag between an output (filled) and an input (hollow) of one colour. Drag a wire off its input to remove it. Zoom in for more labels."),
+        [Mode.logic] = (
+            "Logic",
+            "Drag between an output (filled) and an input (hollow) of one colour. Drag a wire off its input to remove it. Zoom in for more labels."
+        ),
     };
 
     public static Entity Build(EditorParts editor)
@@ -29,14 +35,23 @@ internal static class ToolPanels
             Skins(editor.Manager),
             Welding(editor.Welding),
             TuningLayout.Build(editor.Tuning),
-            Button("Node labels", editor.Logic.ToggleNodeTooltips, Icons.Labels).AsOverlay(out editor.Logic.nodeTooltipsButtonOverlay, disableWhenClosed: true)
+            Button("Node labels", editor.Logic.ToggleNodeTooltips, Icons.Labels)
+                .AsOverlay(out editor.Logic.nodeTooltipsButtonOverlay, disableWhenClosed: true)
         );
         return Column(Panel(Scroll(content)).Named("Tool Panel").With(hint)).Width(Width);
     }
 
     private static Entity Skins(EditorManager manager) =>
         Column(
-                Grid(columns: 4, [SkinButton("Default", manager.PickDefaultSkin), .. BlockTemplates.SkinNames.Select(name => SkinButton(name, () => manager.PickSkin(Swatch(name))))])
+                Grid(
+                        columns: 4,
+                        [
+                            SkinButton("Default", manager.PickDefaultSkin),
+                            .. BlockTemplates.SkinNames.Select(name =>
+                                SkinButton(name, () => manager.PickSkin(Swatch(name)))
+                            ),
+                        ]
+                    )
                     .Spacing(8)
                     .Bind(out manager.skinButtonsContainer),
                 Button("Paint all", manager.PaintAll, Icons.Skin)
@@ -52,8 +67,12 @@ internal static class ToolPanels
     {
         Entity[] groups =
         [
-            .. Enumerable.Range(0, WeldingManager.GroupCount)
-                .Select(group => Choice($"{group + 1}", Fill(WeldingManager.ColorOf(group), 8).Size(56, 56)).Named($"Group {group + 1}")),
+            .. Enumerable
+                .Range(0, WeldingManager.GroupCount)
+                .Select(group =>
+                    Choice($"{group + 1}", Fill(WeldingManager.ColorOf(group), 8).Size(56, 56))
+                        .Named($"Group {group + 1}")
+                ),
         ];
         welding.weldGroupButtons = [.. groups.Select(group => group.Require<BetterButton>())];
         return Column(EvenRow(groups).Spacing(8), Button("Reset groups", welding.ResetWeldGroups, Icons.Refresh))

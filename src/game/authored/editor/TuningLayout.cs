@@ -9,19 +9,36 @@ internal static class TuningLayout
     {
         tuning.sliderPanelPrefab = new Template(
             "Slider Panel",
-            () => Column(Caption(""), SliderBar(out _), Input("InputField", "Value"), Note().Named("Misc Text").Aligned(Align.End))
+            () =>
+                Column(
+                    Caption(""),
+                    SliderBar(out _),
+                    Input("InputField", "Value"),
+                    Note().Named("Misc Text").Aligned(Align.End)
+                )
         );
         tuning.dropdownPanelPrefab = new Template("Dropdown Panel", () => Column(Caption(""), DropdownBox(out _, [])));
-        tuning.numberPanelPrefab = new Template("Number Panel", () => Column(Caption("Value"), Input("InputField", "Number")));
+        tuning.numberPanelPrefab = new Template(
+            "Number Panel",
+            () => Column(Caption("Value"), Input("InputField", "Number"))
+        );
         tuning.rangePanelPrefab = new Template(
             "Range Panel",
-            () => Column(
-                EvenRow(Caption("Minimum"), Caption("Maximum")),
-                EvenRow(Input("Min InputField", "Minimum"), Input("Max InputField", "Maximum")).Named("Options Container"))
+            () =>
+                Column(
+                    EvenRow(Caption("Minimum"), Caption("Maximum")),
+                    EvenRow(Input("Min InputField", "Minimum"), Input("Max InputField", "Maximum"))
+                        .Named("Options Container")
+                )
         );
         tuning.functionPanelPrefab = new Template(
             "Function Panel",
-            () => Column(Caption("Formula"), Input("InputField", "Such as x * 2 + Sin(y)"), Note("The inputs are x, y and z. Pi and E are known too."))
+            () =>
+                Column(
+                    Caption("Formula"),
+                    Input("InputField", "Such as x * 2 + Sin(y)"),
+                    Note("The inputs are x, y and z. Pi and E are known too.")
+                )
         );
 
         tuning.dropdownIconColor = Constants.blueAccentColor;

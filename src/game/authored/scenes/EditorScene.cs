@@ -12,7 +12,9 @@ internal static class EditorScene
                 EditorToolbars.Tools(editor),
                 Column(
                         EditorToolbars.TopBar(editor),
-                        Row(Box().Named("View").Flex().Bind(out editor.Camera.view), ToolPanels.Build(editor)).Aligned(Align.Stretch).Flex(),
+                        Row(Box().Named("View").Flex().Bind(out editor.Camera.view), ToolPanels.Build(editor))
+                            .Aligned(Align.Stretch)
+                            .Flex(),
                         PaletteLayout.Build(editor)
                     )
                     .Flex()

@@ -33,7 +33,14 @@ public sealed class EditorLoadManager : Unique<EditorLoadManager>
         var list = ShowEmpty(presetVehicleElementsPanel);
         foreach (var (vehicle, description, thumbnail) in SaveLoad.GetPresetVehicles())
         {
-            var row = VehicleRow.Create(presetVehicleElementPrefab, list, vehicle.n, vehicle.ls, thumbnail, () => LoadAndClose(vehicle));
+            var row = VehicleRow.Create(
+                presetVehicleElementPrefab,
+                list,
+                vehicle.n,
+                vehicle.ls,
+                thumbnail,
+                () => LoadAndClose(vehicle)
+            );
             row.SetDescription(description);
 
             // The two that a new player owns the blocks for.

@@ -26,12 +26,23 @@ public sealed class EditorPublishManager : Component
         var (name, description) = (nameInputField.Text, descriptionInputField.Text);
         if (string.IsNullOrWhiteSpace(name) || string.IsNullOrWhiteSpace(description))
         {
-            Notify(string.IsNullOrWhiteSpace(name) ? "Vehicle name can not be empty." : "Description can not be empty.");
+            Notify(
+                string.IsNullOrWhiteSpace(name) ? "Vehicle name can not be empty." : "Description can not be empty."
+            );
             return;
         }
         var thumbnail = Convert.ToBase64String(EditorSaveManager.instance.CreateThumbnail().ToPng());
         var key = VehicleJson.Write(SaveLoad.Serialize(EditorManager.instance.vehicleContainer, name));
-        Run(ServiceManager.instance.CreateVehicle(name, description, key, thumbnail, Published, error => Fail("Unable to publish vehicle.", error)));
+        Run(
+            ServiceManager.instance.CreateVehicle(
+                name,
+                description,
+                key,
+                thumbnail,
+                Published,
+                error => Fail("Unable to publish vehicle.", error)
+            )
+        );
 
         void Published()
         {
@@ -66,7 +77,9 @@ public sealed class EditorPublishManager : Component
             );
             row.OfferDelete(() =>
                 DialogManager.instance.CreateConfirmation(
-                    RichText.Literal($"Are you sure you want to delete '{vehicle?.n ?? entry["name"]}' from the workshop?"),
+                    RichText.Literal(
+                        $"Are you sure you want to delete '{vehicle?.n ?? entry["name"]}' from the workshop?"
+                    ),
                     new("Delete", () => Delete(entry["id"] ?? "", row))
                 )
             );
@@ -74,7 +87,13 @@ public sealed class EditorPublishManager : Component
     }
 
     private void Delete(string id, VehicleRow row) =>
-        Run(ServiceManager.instance.DeleteVehicle(id, row.Entity.Destroy, error => Notify($"Unable to delete vehicle from the workshop. ({error})")));
+        Run(
+            ServiceManager.instance.DeleteVehicle(
+                id,
+                row.Entity.Destroy,
+                error => Notify($"Unable to delete vehicle from the workshop. ({error})")
+            )
+        );
 
     private void OpenForm(string name, string description, string buttonText)
     {

@@ -50,7 +50,11 @@ public sealed class EditorSaveManager : Unique<EditorSaveManager>
         var scenery = editor.Entity.Children.Where(child => child.Active).ToList();
         scenery.ForEach(child => child.Active = false);
 
-        var camera = new Camera { Size = Math.Max(editor.grid.Size.X, editor.grid.Size.Y) / 2, Background = Constants.bluePanelColor };
+        var camera = new Camera
+        {
+            Size = Math.Max(editor.grid.Size.X, editor.grid.Size.Y) / 2,
+            Background = Constants.bluePanelColor,
+        };
         var picture = new Entity("Thumbnail Camera").Add(camera).Render(ThumbnailWidth, ThumbnailHeight);
 
         scenery.ForEach(child => child.Active = true);
@@ -69,7 +73,8 @@ public sealed class EditorSaveManager : Unique<EditorSaveManager>
         SavedVehicleRows.Add(vehicleElementPrefab, vehicleElementsContainer, vehicle => Overwrite(vehicle.n ?? ""));
     }
 
-    public void SaveNew() => DialogManager.instance.CreateInputField("New vehicle name", "Enter vehicle name...", "Save", SaveAs);
+    public void SaveNew() =>
+        DialogManager.instance.CreateInputField("New vehicle name", "Enter vehicle name...", "Save", SaveAs);
 
     private static string? FindFault(EditorManager editor)
     {

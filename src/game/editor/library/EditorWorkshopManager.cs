@@ -44,7 +44,9 @@ public sealed class EditorWorkshopManager : Unique<EditorWorkshopManager>
                 error =>
                 {
                     workshopPanel.Close();
-                    DialogManager.instance.CreateNotification($"Unable to load workshop vehicles. ({RichText.Literal(error)})");
+                    DialogManager.instance.CreateNotification(
+                        $"Unable to load workshop vehicles. ({RichText.Literal(error)})"
+                    );
                 }
             )
         );
@@ -78,11 +80,17 @@ public sealed class EditorWorkshopManager : Unique<EditorWorkshopManager>
         if (WorkshopRow.RecordOf(entry) is not { } vehicle)
             return;
         WorkshopRow
-            .Create(vehicleElementPrefab, vehicleElementsContainer, entry, vehicle, () =>
-            {
-                EditorLoadManager.instance.LoadVehicle(vehicle);
-                workshopPanel.Close();
-            })
+            .Create(
+                vehicleElementPrefab,
+                vehicleElementsContainer,
+                entry,
+                vehicle,
+                () =>
+                {
+                    EditorLoadManager.instance.LoadVehicle(vehicle);
+                    workshopPanel.Close();
+                }
+            )
             .SetCreator(entry["creator"]);
     }
 

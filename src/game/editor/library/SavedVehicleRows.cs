@@ -11,13 +11,16 @@ internal static class SavedVehicleRows
             row.OfferDelete(() =>
                 DialogManager.instance.CreateConfirmation(
                     $"Are you sure you want to delete '{RichText.Literal(vehicle.n ?? "")}'?",
-                    new("Delete", () =>
-                    {
-                        if (!TryDelete(vehicle.n))
-                            return;
-                        row.Entity.DestroyNow();
-                        onDeleted?.Invoke();
-                    })
+                    new(
+                        "Delete",
+                        () =>
+                        {
+                            if (!TryDelete(vehicle.n))
+                                return;
+                            row.Entity.DestroyNow();
+                            onDeleted?.Invoke();
+                        }
+                    )
                 )
             );
         }
@@ -33,7 +36,9 @@ internal static class SavedVehicleRows
         }
         catch (Exception exception) when (DataFolder.IsFileError(exception))
         {
-            DialogManager.instance.CreateNotification("Unable to delete this vehicle: " + RichText.Literal(exception.Message));
+            DialogManager.instance.CreateNotification(
+                "Unable to delete this vehicle: " + RichText.Literal(exception.Message)
+            );
             return false;
         }
     }

@@ -7,7 +7,13 @@ internal static class WorkshopRow
     public static VehicleData? RecordOf(ReplyMap entry) =>
         VehicleJson.TryRead(entry["key"] ?? "", out var vehicle) && vehicle.b is not null ? vehicle : null;
 
-    public static VehicleRow Create(Template template, Entity container, ReplyMap entry, VehicleData? vehicle, Action onClick)
+    public static VehicleRow Create(
+        Template template,
+        Entity container,
+        ReplyMap entry,
+        VehicleData? vehicle,
+        Action onClick
+    )
     {
         var row = VehicleRow.Create(template, container, entry["name"], vehicle?.ls ?? -1, ThumbnailOf(entry), onClick);
         row.SetDescription(entry["description"]);
@@ -18,6 +24,8 @@ internal static class WorkshopRow
     {
         var text = entry["thumbnail"] ?? "";
         var bytes = new byte[text.Length];
-        return Convert.TryFromBase64String(text, bytes, out var length) && length > 0 ? Texture.FromPng(bytes[..length]) : null;
+        return Convert.TryFromBase64String(text, bytes, out var length) && length > 0
+            ? Texture.FromPng(bytes[..length])
+            : null;
     }
 }

@@ -36,7 +36,11 @@ public sealed class EditorCategoryManager : Component
         {
             var target = new Vector2(0, button.Name == selectedCategoryContainer.Name ? TabLift : -TabLift);
             if (!button.Entity.LocalPosition.IsNearly(target))
-                button.Entity.LocalPosition = MathUtil.Lerp(button.Entity.LocalPosition, target, TabEasing * Time.Delta);
+                button.Entity.LocalPosition = MathUtil.Lerp(
+                    button.Entity.LocalPosition,
+                    target,
+                    TabEasing * Time.Delta
+                );
         }
     }
 }

@@ -100,7 +100,9 @@ public sealed class LogicManager : Unique<LogicManager>
     private Node? NodeAt(Vector2 pointer)
     {
         float DistanceTo(Node node) => Vector2.Distance(node.Entity.Position, pointer);
-        return nodes.MinBy(DistanceTo) is { } nearest && DistanceTo(nearest) <= Reach && !Utilities.IsPointerOverUI() ? nearest : null;
+        return nodes.MinBy(DistanceTo) is { } nearest && DistanceTo(nearest) <= Reach && !Utilities.IsPointerOverUI()
+            ? nearest
+            : null;
     }
 
     private void StartWire(Node node)
@@ -134,7 +136,9 @@ public sealed class LogicManager : Unique<LogicManager>
 
     private LineRenderer CreateLine(Node from, Vector2 to, Entity parent)
     {
-        var template = from is InputNodeBoolean or OutputNodeBoolean ? booleanNodeConnectionPrefab : numericalNodeConnectionPrefab;
+        var template = from is InputNodeBoolean or OutputNodeBoolean
+            ? booleanNodeConnectionPrefab
+            : numericalNodeConnectionPrefab;
         var line = template.Instantiate(parent).Require<LineRenderer>();
         line.Points.AddRange(from.Entity.Position, to);
         return line;
@@ -146,7 +150,10 @@ public sealed class LogicManager : Unique<LogicManager>
         var isTracing = Input.IsHeld(PointerButton.Secondary);
         foreach (var line in nodeConnections)
         {
-            var distance = Math.Min(Vector2.Distance(pointer, line.Points[0]), Vector2.Distance(pointer, line.Points[1]));
+            var distance = Math.Min(
+                Vector2.Distance(pointer, line.Points[0]),
+                Vector2.Distance(pointer, line.Points[1])
+            );
             line.Color = line.Color.WithAlpha(isTracing ? Math.Clamp(1 - distance, FaintestWire, 1) : 1);
         }
     }

@@ -18,7 +18,12 @@ public sealed class PlacementPreview : Component
 
         var editor = EditorManager.instance;
         ghost.Visible = false;
-        if (editor.pickedBlock is not { } block || !isMouseInUse || Input.IsHeld(PointerButton.Primary) || Utilities.IsPointerOverUI())
+        if (
+            editor.pickedBlock is not { } block
+            || !isMouseInUse
+            || Input.IsHeld(PointerButton.Primary)
+            || Utilities.IsPointerOverUI()
+        )
             return;
 
         var middle = editor.SnappedPivot(block, editor.rotation) + block.GetCollider().Offset.Rotated(editor.rotation);

@@ -9,5 +9,7 @@ internal static class NumberText
 
     /// <summary>None for text that is no finite number.</summary>
     public static float? Parse(string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) ? value : null;
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
+            ? value
+            : null;
 }

@@ -12,7 +12,11 @@ public sealed partial class TuningManager
     {
         var range = TuneRange.Around(((Thruster)Block.FindTemplate(thruster.Name)!).force);
         AddSlider("Force", range, thruster.force)
-            .TuneStrength(value => thruster.force = value, thruster.consumption, thruster is HydrogenThruster ? "L/s" : "E/s");
+            .TuneStrength(
+                value => thruster.force = value,
+                thruster.consumption,
+                thruster is HydrogenThruster ? "L/s" : "E/s"
+            );
     }
 
     public void OpenReactionWheel(ReactionWheel wheel)
@@ -29,7 +33,8 @@ public sealed partial class TuningManager
     public void OpenPiston(Piston piston) => OpenLinkage(piston);
 
     public void OpenDigitalDisplay(DigitalDisplay display) =>
-        AddSlider("Decimals amount", decimals, display.decimalsAmount).TuneCount(value => display.decimalsAmount = value);
+        AddSlider("Decimals amount", decimals, display.decimalsAmount)
+            .TuneCount(value => display.decimalsAmount = value);
 
     public void OpenControlBlock(ControlBlock block)
     {
@@ -44,7 +49,11 @@ public sealed partial class TuningManager
             (ControlNames.Action1, action1Sprite),
             (ControlNames.Action2, action2Sprite),
             .. EditorCustomInputManager.instance.Inputs.Select(input =>
-                (input.n!, input.t == VehicleData.CustomInputData.Button ? customInputButtonSprite : customInputSwitchSprite)),
+                (
+                    input.n!,
+                    input.t == VehicleData.CustomInputData.Button ? customInputButtonSprite : customInputSwitchSprite
+                )
+            ),
         ];
         AddDropdown(
             "Control",
@@ -55,10 +64,20 @@ public sealed partial class TuningManager
     }
 
     public void OpenSpeedSensor(SpeedSensor sensor) =>
-        AddDropdown("Mode", speedModes.Select(name => new DropdownOption(name)), sensor.mode, index => sensor.mode = index);
+        AddDropdown(
+            "Mode",
+            speedModes.Select(name => new DropdownOption(name)),
+            sensor.mode,
+            index => sensor.mode = index
+        );
 
     public void OpenConstantNumber(ConstantNumber constant) =>
-        BindNumber(numberPanelPrefab.Instantiate(container), "InputField", constant.value, value => constant.value = value);
+        BindNumber(
+            numberPanelPrefab.Instantiate(container),
+            "InputField",
+            constant.value,
+            value => constant.value = value
+        );
 
     public void OpenThresholdGate(ThresholdGate gate) => OpenRange(gate);
 
@@ -81,7 +100,8 @@ public sealed partial class TuningManager
             ShowVerdict();
         };
 
-        void ShowVerdict() => field.Label.Color = FunctionBlock.IsWorkingFormula(block.function) ? Constants.blueTextColor : Color.Red;
+        void ShowVerdict() =>
+            field.Label.Color = FunctionBlock.IsWorkingFormula(block.function) ? Constants.blueTextColor : Color.Red;
     }
 
     private static void BindNumber(Entity fieldPanel, string path, float current, Action<float> write)

@@ -52,7 +52,8 @@ public sealed partial class TuningManager : Unique<TuningManager>
 
     public void Open() =>
         dimmer.Dim(
-            EditorManager.instance.PlacedBlocks.Where(block => !IsTuneableBlockType(block.GetType()))
+            EditorManager
+                .instance.PlacedBlocks.Where(block => !IsTuneableBlockType(block.GetType()))
                 .SelectMany(block => block.Entity.GetAllInChildren<SpriteRenderer>())
         );
 
@@ -84,10 +85,14 @@ public sealed partial class TuningManager : Unique<TuningManager>
         var middle = cam.WorldToScreen(bounds.Center);
 
         // The ring passes through the block's corners at any zoom.
-        var radius = Vector2.Distance(middle, cam.WorldToScreen(bounds.Max)) / blockSelector.Entity.GetInParents<Canvas>()!.Scale;
+        var radius =
+            Vector2.Distance(middle, cam.WorldToScreen(bounds.Max))
+            / blockSelector.Entity.GetInParents<Canvas>()!.Scale;
         blockSelector.Entity.LocalScale = new Vector2(2.3f * radius / blockSelector.Width!.Value);
         blockSelector.MoveToScreenPoint(middle);
-        blockSelector.Entity.LocalRotation = MathUtil.WrapAngle(blockSelector.Entity.LocalRotation + SelectorDegreesPerSecond * Time.Delta);
+        blockSelector.Entity.LocalRotation = MathUtil.WrapAngle(
+            blockSelector.Entity.LocalRotation + SelectorDegreesPerSecond * Time.Delta
+        );
     }
 
     private static KeyValuePair<Type, Action<TuningManager, Block>> Builder<T>(Action<TuningManager, T> build)
