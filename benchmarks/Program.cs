@@ -1,1 +1,18 @@
+using System.Globalization;
+using OrbaltValdrun.Benchmarks;
+
+// An argument keeps only the benchmarks whose name contains it.
+IBenchmark[] benchmarks = [new CrowdStep(), new CrowdFrame(), new FlightAllocation(), new Assembly(), new Breakup()];
+var chosen = benchmarks.Where(benchmark => args is not [var filter, ..] || benchmark.Name.Contains(filter)).ToList();
+if (chosen.Count == 0)
+{
+    Console.Error.WriteLine($"No such benchmark. There are: {string.Join(", ", benchmarks.Select(each => each.Name))}");
+    return 1;
+}
+
+foreach (var benchmark in chosen)
+{
+    foreach (var (name, value, unit) in benchmark.Run())
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.###} {unit}"));
+}
 return 0;

@@ -96,6 +96,18 @@ public sealed partial class Entity(string name) : SceneMember
             RefreshActivity();
     }
 
+    /// <summary>Like <see cref="AddChild"/> for thousands of another entity's children, in one pass over its list.</summary>
+    public void TakeChildren(Entity oldParent, IEnumerable<Entity> taken)
+    {
+        List<Entity> moved = [.. taken];
+        foreach (var child in moved)
+            child.Parent = null;
+        oldParent.children.RemoveAll(static child => child.Parent is null);
+        oldParent.ChildrenChanged();
+        foreach (var child in moved)
+            AddChild(child);
+    }
+
     /// <summary>Destroys this entity and its tree at the end of the frame.</summary>
     public void Destroy() => Scene.DestroyLater(this);
 

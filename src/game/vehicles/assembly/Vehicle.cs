@@ -55,7 +55,7 @@ public sealed class Vehicle : Component
     }
 
     /// <summary>Regroups a segment that has lost a block. Its pieces fly on as it did.</summary>
-    public void ReconsiderSegment(Segment segment)
+    public void ReconsiderSegment(Segment segment, Block lost)
     {
         var survivors = segment.Entity.GetAllInChildren<Block>();
         if (survivors.Count == 0)
@@ -65,7 +65,10 @@ public sealed class Vehicle : Component
         }
 
         // Colliders have shrunk since they were first grouped, so they are measured at their old size.
-        var groups = BlockGrouping.FindConnectedBlocks(survivors, scale: 1 / Block.FlightColliderScale);
+        const float scale = 1 / Block.FlightColliderScale;
+        var groups = BlockGrouping.HoldsTogether(survivors, lost, scale)
+            ? [survivors]
+            : BlockGrouping.FindConnectedBlocks(survivors, scale);
         if (groups.Count == 1)
             segment.CalculateMass();
         else
@@ -142,8 +145,7 @@ public sealed class Vehicle : Component
     private Segment AddSegment(List<Block> group, Vector2 position, float rotation)
     {
         var entity = Entity.AddChild(new Entity("Segment") { LocalPosition = position, LocalRotation = rotation });
-        foreach (var block in group)
-            entity.AddChild(block.Entity);
+        entity.TakeChildren(group[0].Entity.Parent!, group.Select(block => block.Entity));
         var segment = entity.Add(new Segment());
         segment.Setup(this);
         segments.Add(segment);

@@ -101,7 +101,7 @@ public class Block : Component, IContactListener
         if (!isAlive)
             return;
         Discard();
-        Vehicle.ReconsiderSegment(segment);
+        Vehicle.ReconsiderSegment(segment, this);
         Effect.Spawn(this);
         PlayImpactSound("break 1", "break 2");
         FailChallengeUnder(DockingChallenge.CollisionRule.noDestroy, "You broke the satellite.");

@@ -1,0 +1,47 @@
+namespace OrbaltValdrun.Tests;
+
+public sealed class DockTests : OpenSpaceFixture
+{
+    [Fact]
+    public void DocksPullTogetherUnharmedAndDockOnceAfterThreeUnbrokenSeconds()
+    {
+        var (own, other) = Facing("Dock");
+        var dockings = 0;
+        own.onDocked += () => dockings++;
+        Game.RunUntil(() => own.timeSinceLastDock > 2);
+
+        other.OnPress();
+        Game.Frame(Time.Step);
+        Assert.True(other.cover.Active);
+        other.OnPress();
+        Game.Run(2.9f);
+        Assert.Equal(0, dockings);
+        Game.Run(4);
+
+        Assert.Equal(1, dockings);
+        Assert.True(own.isDocked && other.isDocked);
+        Assert.Equal(own.info.integrity, own.integrity);
+    }
+
+    [Theory]
+    [InlineData("Heavy Dock", false)]
+    [InlineData("Dock", true)]
+    public void ADockOfAnotherTypeOrOneThatItsSignalHoldsOffDoesNotPull(string otherName, bool isWiredOff)
+    {
+        var (own, other) = Facing(otherName, isWiredOff);
+        Game.Frame(0);
+        if (isWiredOff)
+            other.OnPress();
+        Game.Run(1);
+
+        Assert.Equal(!isWiredOff, other.isOn);
+        Assert.Equal(2, Vector2.Distance(own.Position, other.Position), 0.001f);
+    }
+
+    private (Dock Own, Dock Other) Facing(string otherName, bool isWiredOff = false)
+    {
+        var own = Fly(VehiclePlan.WithCore().Add("Dock", 0, 1));
+        var plan = new VehiclePlan().Add("AND Gate", 0, 4).Add(otherName, 0, 3, rotation: 180);
+        return (Only<Dock>(own), Only<Dock>(Meet(isWiredOff ? plan.Wire(0, 1, fromNode: 2) : plan)));
+    }
+}
