@@ -15,14 +15,14 @@ internal static class ChallengeListLayout
                 .Centered()
                 .Pad(new Insets(Top: 12))
         );
-        return Frame("Challenges", list, width: 1500, icon: Icons.Flag, onClose: menu.OpenMain)
+        return Frame("Challenges", list, width: 1640, icon: Icons.Flag, onClose: menu.OpenMain)
             .Named("Challenges Panel")
             .AsOverlay(out menu.challengesPanel);
     }
 
     private static Entity ChallengeRow() =>
         ButtonRow(
-                Title("").FontSize(36).Width(320),
+                Title("").FontSize(36).Width(370),
                 Box(Note()).Named("Objective Panel").Flex(),
                 Label("No record").Named("Record Text").Width(210).OneLine().Aligned(Align.End),
                 Icon(Icons.Play, 40).Tinted(Constants.greenBorderColor)
