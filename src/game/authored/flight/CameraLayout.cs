@@ -7,7 +7,7 @@ internal static class CameraLayout
 {
     public static void Build(Entity root, FlightHud hud)
     {
-        var camera = new CameraController { nebula = root.AddChild(new Entity("Nebula")) };
+        var camera = new CameraController { nebula = root.AddChild(Nebula.Build()) };
         root.AddChild(new Entity("Camera").With(new Camera { Size = 16 }).With(camera));
 
         hud.Prompts.Holding(

@@ -14,6 +14,7 @@ internal static class GameScene
 
         root.With(new StorageManager()).With(new BlocksManager());
         root.With(new CreditsManager()).AddChild(InteractionLayout.Build());
+        root.AddChild(ScreenEffects.Build());
         CameraLayout.Build(root, hud);
         ControlsLayout.Build(hud);
 

@@ -121,8 +121,8 @@ public sealed class CameraController : Unique<CameraController>
     private void Enter(Mode newMode, Component? target)
     {
         mode = newMode;
-        VolumeController.Current?.SetCameraBlockVolume(mode == Mode.cameraBlock);
-        VolumeController.Current?.SetTelescopeVolume(mode == Mode.telescope);
+        VolumeController.instance.SetCameraBlockVolume(mode == Mode.cameraBlock);
+        VolumeController.instance.SetTelescopeVolume(mode == Mode.telescope);
         cameraBlockPanel.Active = mode == Mode.cameraBlock;
         resetCameraButton.Active = mode is Mode.cameraBlock or Mode.telescope;
         Follow(target);

@@ -120,7 +120,7 @@ public sealed partial class StationManager
         sellDialog.panel.Close();
         if (!Storage.TryTake(StationLocation, sellItem, sellDialog.Amount))
             return;
-        Wallet.Credits = int.CreateSaturating(Wallet.credits + sellDialog.Total);
+        Wallet.Earn(sellDialog.Total);
         Storage.Save();
     }
 

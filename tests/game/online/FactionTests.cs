@@ -1,0 +1,123 @@
+namespace OrbaltValdrun.Tests;
+
+public sealed class FactionTests : IDisposable
+{
+    private readonly GameSession game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void APlayerSearchesJoinsWearsTheTagAndLeaves()
+    {
+        game.Services.CreateFaction(game.Services.SignUp(), "Loners", "LON");
+        var id = game.Services.CreateFaction(game.Services.SignUp("Boss"), "<color=red>Alpha", "AB");
+        game.Services.Post("Factions/Join", ("userId", game.Services.SignUp()), ("id", id));
+        game.EnterOpenPlay();
+
+        Open("All Factions");
+        Assert.Equal(
+            ["<color=red>Alpha AB", "Loners LON"],
+            FactionsManager.instance.factionElementsContainer.Children.Select(row => row.Name)
+        );
+        game.Type("Search", "alpha ab");
+        Assert.False(game.Shows("Loners"));
+        game.Click("Join Button");
+        ConfirmAndRejoin("Join");
+
+        Open("All Factions");
+        game.Click("Join Button", within: "Loners LON");
+        Assert.True(game.Shows("You are already a member of another Faction."));
+        game.Click("Ok");
+        game.Click("Close");
+        game.Click("Menu");
+        Assert.True(game.Shows("[AB] Pilot (You)"));
+        game.Click("My Faction");
+        Assert.True(game.Shows("[AB] • Open • 3/50 members") && !game.Shows("Manage"));
+        game.Click("Leave Faction");
+        ConfirmAndRejoin("Leave");
+        Assert.False(Preferences.Has("Faction.Id"));
+    }
+
+    [Fact]
+    public void AFounderPaysManagesKicksAndDisbands()
+    {
+        game.Services.CreateFaction(game.Services.SignUp(), "Taken", "TKN");
+        game.EnterOpenPlay();
+        Open("Create Faction");
+        (string Name, string Tag, int Credits, string Refusal)[] attempts =
+        [
+            ("Abc", "A", 10000, "at least 4 characters"),
+            ("    ", " ", 10000, "tag cannot be empty"),
+            ("Miners", "MIN", 9999, "not have enough credits"),
+            ("Miners", "TKN", 10000, "Tag already exists"),
+        ];
+        foreach (var (name, tag, credits, refusal) in attempts)
+        {
+            CreditsManager.instance.Credits = credits;
+            game.Type("Faction name", name);
+            game.Type("Faction tag", tag);
+            game.Click("Create for 10000 CR");
+            game.RunUntil(() => game.Shows(refusal));
+            game.Click("Ok");
+        }
+        game.Type("Faction tag", "MIN");
+        ConfirmAndRejoin("Create for 10000 CR");
+        Assert.Equal(0, Preferences.GetInt("Credits"));
+
+        game.Services.Post(
+            "Factions/Join",
+            ("userId", game.Services.SignUp("Slacker")),
+            ("id", Preferences.GetString("Faction.Id"))
+        );
+        game.EnterOpenPlay();
+        Open("My Faction");
+        game.Click("Manage");
+        game.Type("Invite code", "a/../b?c");
+        game.Press(Key.Return);
+        game.AwaitReplies();
+        game.Choose("Dropdown", "Closed");
+        game.AwaitReplies();
+        game.Click("Kick Button");
+        game.Click("Kick", within: "Dialogs");
+        game.AwaitReplies();
+        game.Click("Close");
+        Assert.True(game.Shows("[MIN] • Closed • 1/50 members"));
+        game.Click("Discord Server");
+        game.Click("Join Discord");
+        Assert.EndsWith("/a%2F..%2Fb%3Fc", Assert.Single(game.OpenedUrls).AbsoluteUri);
+
+        game.Click("Manage");
+        game.Click("Disband Faction");
+        ConfirmAndRejoin("Disband");
+        Assert.DoesNotContain("Miners", game.Services.Get("Factions/GetAll").Text);
+    }
+
+    [Fact]
+    public void AFactionThatCannotBeLoadedIsReportedAndItsWindowStaysShut()
+    {
+        game.SignIn();
+        Preferences.SetString("Faction.Id", "404");
+        game.EnterOpenPlay();
+        game.AwaitReplies();
+
+        FactionsManager.instance.OpenMyFaction();
+
+        Assert.True(game.Shows("Unable to connect to server. (Failed to contact server)"));
+        Assert.False(FactionsManager.instance.myFactionPanel.isOpen);
+    }
+
+    private void Open(string window)
+    {
+        game.AwaitReplies();
+        game.Click("Menu");
+        game.Click(window);
+        game.AwaitReplies();
+    }
+
+    private void ConfirmAndRejoin(string button)
+    {
+        game.Click(button);
+        game.AwaitScene(SceneIndex.Game);
+        game.AwaitOnFoot();
+    }
+}
