@@ -2,7 +2,16 @@ using System.Globalization;
 using OrbaltValdrun.Benchmarks;
 
 // An argument keeps only the benchmarks whose name contains it.
-IBenchmark[] benchmarks = [new CrowdStep(), new CrowdFrame(), new FlightAllocation(), new Assembly(), new Breakup()];
+IBenchmark[] benchmarks =
+[
+    new CrowdStep(),
+    new CrowdFrame(),
+    new FlightAllocation(),
+    new Assembly(),
+    new Breakup(),
+    new RoomFrame(),
+    new RoomDrift(),
+];
 var chosen = benchmarks.Where(benchmark => args is not [var filter, ..] || benchmark.Name.Contains(filter)).ToList();
 if (chosen.Count == 0)
 {

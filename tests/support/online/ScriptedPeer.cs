@@ -11,7 +11,10 @@ public sealed class ScriptedPeer : IDisposable
     public ScriptedPeer(ushort port, string accountId, string? version = null)
     {
         Client.Received += (id, fields) =>
-            inbox.Add(((ServerToClientMessageId)id, new Message().AddBytes(fields.Unread)));
+        {
+            if (KeepsMessages)
+                inbox.Add(((ServerToClientMessageId)id, new Message().AddBytes(fields.Unread)));
+        };
         Client.ConnectionFailed += (reason, _) => Refusal = reason;
         Client.Disconnected += (reason, _) => Ending = reason;
         Client.Connect("127.0.0.1", port, attempts: 20, new Message().Add(accountId).Add(version ?? App.Version));
@@ -29,6 +32,9 @@ public sealed class ScriptedPeer : IDisposable
 
     /// <summary>What has arrived and was not yet taken, oldest first.</summary>
     public IReadOnlyList<(ServerToClientMessageId Id, Message Fields)> Inbox => inbox;
+
+    /// <summary>Switched off for a peer that only sends.</summary>
+    public bool KeepsMessages { get; set; } = true;
 
     /// <summary>Runs while the peer waits; a game that must send something runs its frames here.</summary>
     public Action? WhileWaiting { get; set; }
@@ -94,13 +100,6 @@ public sealed class ScriptedPeer : IDisposable
             },
             description
         );
-
-    /// <summary>Receives what waits and forgets it, for a peer that only sends.</summary>
-    public void Discard()
-    {
-        Client.Update();
-        inbox.Clear();
-    }
 
     public void Dispose() => Client.Dispose();
 

@@ -1,0 +1,208 @@
+using static OrbaltValdrun.Online.ServerToClientMessageId;
+
+namespace OrbaltValdrun.Tests;
+
+public sealed class RemotePlayerTests : SessionFixture
+{
+    private static readonly string dart = VehicleJson.Write(
+        VehiclePlan.WithCore().Add("Hull Block", 0, 1).Add("Hull Block", 0, 2).Record
+    );
+
+    private readonly Player zed;
+
+    public RemotePlayerTests()
+    {
+        Join();
+        zed = AddZed();
+    }
+
+    private Body Body => zed.vehicle!.segments[0].rb;
+
+    private static Message Launch(string record, Vector2 position = default, float rotation = 0) =>
+        From(createVehicle).Add(record).Add(1).Add(position).Add(rotation);
+
+    private static Message Walk(Vector2 position) =>
+        From(createSpaceling).Add(position).Add("Pell").Add("Default").Add("Default");
+
+    private static Message State(string[] held, params SegmentState[] segments) =>
+        ScriptedSessionServer.Relayed(Zed, ScriptedPeer.VehicleState(held, segments));
+
+    [Fact]
+    public void ASpacelingWalksUnderItsNametag_AndLeavesWithItsPlayer()
+    {
+        Deliver(From(createPlayer).Add("Impostor").Add("").Add(""), Walk(Vector2.One), Walk(new Vector2(3, 0)));
+        game.Frames(2);
+        Assert.Equal("Zed", Session.players[Zed].username);
+        Assert.Same(zed.spaceling, Assert.Single(Scene.FindAll<Spaceling>()));
+
+        Deliver(From(updateSpaceling).Add(new Vector2(4, 1)).Add(Vector2.Zero));
+        game.Run(0.1f);
+        Assert.True(Vector2.Distance(new Vector2(4, 1), zed.spaceling!.rb.Position) < 0.01f);
+        var label = Assert.Single(Scene.FindAll<Nametag>());
+        Assert.True(Vector2.Distance(Camera.Main!.WorldToScreen(new Vector2(4, 2.5f)), label.Entity.Position) < 1);
+        Assert.True(game.Shows("Zed"));
+
+        Deliver(Launch(dart), From(deletePlayer), Walk(Vector2.Zero));
+        game.Frames(2);
+        Assert.DoesNotContain(Zed, Session.players.Keys);
+        Assert.Empty(Scene.FindAll<Spaceling>());
+        Assert.Empty(Scene.FindAll<Vehicle>());
+        Assert.Empty(Scene.FindAll<Nametag>());
+    }
+
+    [Fact]
+    public void ANewVehicleReplacesTheOld_AndIsLabelledAtItsCoreAndCameras()
+    {
+        var scout = VehicleJson.Write(
+            VehiclePlan.WithCore().Add("Camera Block", 1, 0).Add("Camera Block", -1, 0).Record
+        );
+        Deliver(Launch(dart, new Vector2(20, 5)), Launch(scout, new Vector2(20, 5), 90));
+        game.Frames(6);
+
+        Assert.Same(zed.vehicle, Assert.Single(Scene.FindAll<Vehicle>()));
+        Assert.False(zed.vehicle!.isMine);
+        Assert.Equal((new Vector2(20, 5), 90f), (Body.Position, MathF.Round(Body.Rotation)));
+        Assert.Equal(3, Scene.FindAll<Nametag>().Count);
+        Assert.Same(zed.vehicle.core!.Entity, zed.nametag!.target);
+    }
+
+    [Fact]
+    public void AStateEasesANearbyBodyTheShortWayRound_AndSnapsADistantOne()
+    {
+        Handle(Launch(dart, rotation: 350));
+        Handle(State([], new SegmentState(new Vector2(4.9f, 0), -350)));
+        Session.Disconnect();
+        game.Frame(Time.Step);
+        Assert.Equal(0.98f, Body.Position.X, 0.01f);
+        Assert.Equal(0, MathUtil.DeltaAngle(10, Body.Rotation), 0.1f);
+
+        var far = Body.Position + new Vector2(0, 5.01f);
+        Handle(State([], new SegmentState(far, 45, new Vector2(10, 0), 100)));
+        Assert.Equal(far, Body.Position);
+        Assert.Equal(45, Body.Rotation, 0.01f);
+        Assert.Equal(2, Body.Velocity.X, 0.01f);
+        Assert.Equal(20, Body.AngularVelocity, 0.1f);
+    }
+
+    [Fact]
+    public void BodiesWaitForTheSplitThatTheirOwnerHasSeen_ButControlsDoNot()
+    {
+        SegmentState[] pieces = [new(new Vector2(50, 0)), new(new Vector2(60, 0))];
+        Deliver(Launch(dart), State(["Up"], pieces));
+        Assert.True(zed.vehicle!.GetControl("Up"));
+        Assert.Equal(Vector2.Zero, Body.Position);
+
+        Deliver(From(destroyBlock).Add(1), State([], pieces));
+        Assert.Equal(pieces.Select(piece => piece.Position), zed.vehicle.segments.Select(s => s.rb.Position));
+        Assert.True(zed.vehicle.GetControl("Up"));
+    }
+
+    [Theory]
+    [InlineData("Mantis")]
+    [InlineData("Miner")]
+    [InlineData("Fighter")]
+    public void ACopyBuiltFromTheOwnersMessagesBreaksIntoTheSamePieces(string preset)
+    {
+        static string[] Pieces(Vehicle vehicle) =>
+            [
+                .. vehicle.segments.Select(s =>
+                    string.Join(' ', s.Entity.GetAllInChildren<Block>().Select(b => b.uniqueIdentifier))
+                ),
+            ];
+        var record = VehicleJson.Read(Assets.Load<string>($"Vehicle Presets/{preset}"));
+        var own = GameManager.CreateLocalVehicle(record);
+        ClientSend.SendCreateVehicle(own, record);
+        foreach (var block in own.Blocks.ToArray().Where(block => block is not Core && block.uniqueIdentifier % 3 != 0))
+            block.Damage(float.MaxValue, isContinuous: false);
+        var pieces = Pieces(own);
+        GameManager.instance.DeleteVehicle(Session.localPlayer!);
+        ClientSend.SendDeleteVehicle();
+        Sent(ClientToServerMessageId.deleteVehicle);
+
+        foreach (var (id, fields) in server.Inbox.SkipLast(1))
+            Handle(ScriptedSessionServer.Relayed(Zed, ScriptedPeer.Compose(id).AddBytes(fields.Unread)));
+
+        Assert.True(pieces.Length > 2);
+        Assert.Equal(pieces, Pieces(zed.vehicle!));
+    }
+
+    [Fact]
+    public void OnlyItsOwnerFiresAWeaponOrFoldsAPanel()
+    {
+        var armed = VehiclePlan.WithCore().Add("Cannon", 0, 1).Add("Solar Panel", 1, 0, rotation: -90);
+        Deliver(Launch(VehicleJson.Write(armed.Record)), State(["Action 1"]), From(updateBlock).Add(2).Add(false));
+        game.Run(0.5f);
+        var panel = (SolarPanel)zed.vehicle!.Blocks[2];
+        Assert.Empty(Scene.FindAll<Projectile>());
+        Assert.False(panel.isExtended);
+
+        Deliver(From(triggerBlock).Add(1), From(updateBlock).Add(2).Add(true));
+
+        Assert.Single(Scene.FindAll<Projectile>());
+        Assert.True(panel.isExtended);
+        Assert.Empty(server.Inbox);
+    }
+
+    [Theory]
+    [InlineData("not a record")]
+    [InlineData("{}")]
+    [InlineData("""{"b":[{"n":"Hull Block","p":[0,0]}]}""")]
+    public void AVehicleThatCannotBeFlownLeavesNothingBehind(string record)
+    {
+        Deliver(Launch(dart), Launch(record), State(["Up"], new SegmentState(Vector2.One)));
+        game.Frames(2);
+
+        Assert.Null(zed.vehicle);
+        Assert.Empty(Scene.FindAll<Block>());
+        Assert.Empty(Scene.FindAll<Nametag>());
+    }
+
+    [Fact]
+    public void MalformedMessagesAreLoggedAndChangeNothing()
+    {
+        Deliver(Launch(dart), Walk(new Vector2(9, 9)));
+        var (vehicle, spaceling) = (zed.vehicle, zed.spaceling);
+        Message[] garbage =
+        [
+            new(99),
+            new((ushort)createPlayer),
+            From(createSpaceling).Add(Vector2.One).Add("cut short"),
+            From(updateSpaceling).Add(new Vector2(float.PositiveInfinity)).Add(Vector2.Zero),
+            From(createVehicle).Add(dart).Add(-1),
+            From(updateVehicle).Add(int.MaxValue),
+            State(["Up"], new SegmentState(Vector2.One, float.NaN)),
+            State(["Up"], new SegmentState(new Vector2(1e30f))),
+            From(destroyBlock),
+        ];
+
+        Deliver(garbage);
+        game.Run(0.1f);
+
+        Assert.Equal(garbage.Length, game.LogLines.Count(line => line.StartsWith("Dropped message")));
+        Assert.Equal((vehicle, spaceling), (zed.vehicle, zed.spaceling));
+        Assert.Equal((Vector2.Zero, new Vector2(9, 9)), (Body.Position, spaceling!.rb.Position));
+        Assert.False(vehicle!.GetControl("Up"));
+    }
+
+    [Fact]
+    public void ALateJoinerOnTheRealServerSeesAWreckAsItsOwnerDoes()
+    {
+        var port = game.Services.SectorPort("Sector 1");
+        var pilot = game.AddPeer(port, "Ada");
+        SegmentState[] pieces = [new(new Vector2(300, 40), 90), new(new Vector2(320, 45))];
+        pilot.CreateVehicle(dart, new SegmentState(Vector2.Zero));
+        pilot.Send(ScriptedPeer.Compose(ClientToServerMessageId.destroyBlock).Add(1));
+        pilot.Send(ScriptedPeer.VehicleState([], pieces));
+        pilot.Flush();
+
+        game.SignIn();
+        Session.players.Clear();
+        Session.Connect(port, null);
+
+        Await(() => Session.players.GetValueOrDefault(pilot.Id)?.vehicle?.segments is [_, { rb.Position.X: 320 }]);
+        var wreck = Session.players[pilot.Id].vehicle!;
+        game.Run(1);
+        Assert.Equal([true, false, true], wreck.Blocks.ToArray().Select(block => block.isAlive));
+        Assert.True(Vector2.Distance(pieces[0].Position, wreck.core!.Position) < 1);
+    }
+}
