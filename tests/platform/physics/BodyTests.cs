@@ -128,6 +128,18 @@ public sealed class BodyTests : PhysicsFixture
         AssertNear(Vector2.UnitX, hull.Velocity);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(19)]
+    public void ALongWallAwayFromTheOriginStopsABody(float wallX)
+    {
+        Place(new BoxCollider { Size = new(40, 4) }, wallX, 8);
+        var hull = Hull(0, 3);
+        hull.Velocity = new(0, 6);
+        Steps(50);
+        AssertNear(new(0, 5.5f), hull.Position, 0.05f);
+    }
+
     [Fact]
     public void IgnoredPairsPassThroughEachOtherAndNothingElse()
     {

@@ -36,7 +36,9 @@ internal static class Fixtures
         var corners = new nkast.Aether.Physics2D.Common.Vertices(shape.Count);
         for (var i = 0; i < shape.Count; i++)
             corners.Add(shape[i].ToSolver());
-        return new PolygonShape(corners, 0);
+        // The library finds a polygon's centroid only while it has a density, and without one it may push a body out
+        // through the far side of a long wall.
+        return new PolygonShape(corners, 1) { Density = 0 };
     }
 
     // An edge that knows the edges on both sides lets a hull slide over the joins without catching.
