@@ -8,7 +8,7 @@ IBenchmark[] benchmarks =
     new CrowdFrame(),
     new FlightAllocation(),
     new Assembly(),
-    new Breakup(),
+    new Breakup(), new EditorFrame(), new EditorLoad(),
     new RoomFrame(),
     new RoomDrift(),
 ];

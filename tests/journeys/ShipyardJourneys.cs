@@ -15,7 +15,9 @@ public sealed class ShipyardJourneys : IDisposable
     {
         var builder = new Builder(game, byTouch);
         void Click(params string[] controls) => Array.ForEach(controls, control => builder.Click(control));
-        game.Open(SceneIndex.Editor);
+        game.Open(SceneIndex.Menu);
+        Click("Continue offline", "Sandbox");
+        game.AwaitScene(SceneIndex.Editor);
         Click("Ok", "New", "Clear", "Advanced", "Size", "Medium");
 
         builder.Place("Core", 0, 0);
@@ -112,7 +114,7 @@ public sealed class ShipyardJourneys : IDisposable
         builder.Click("Mirror");
         foreach (var (i, template) in Block.Templates.Index())
         {
-            builder.Place(template.Name, i % 7 * 3 - 9, i / 7 * 3 - 14 + (i / 7 == 0 ? 0.1f : 0));
+            builder.Place(template.Name, i % 7 * 3 - 9, i / 7 * 3 - 14);
             builder.Click("Rotate");
         }
         var blocks = EditorManager.instance.PlacedBlocks;

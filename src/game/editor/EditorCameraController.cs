@@ -38,6 +38,9 @@ public sealed class EditorCameraController : Unique<EditorCameraController>
     /// <summary>Whether keys are meant for the build area, and not for a text field or a window.</summary>
     public bool HasKeyboard => !InputField.AnyHasKeyboard && Cover is null;
 
+    /// <summary>Whether two fingers are zooming, which shows that the first never meant to use a tool.</summary>
+    public static bool IsPinching => Input.Touches.Count > 1 && OnScreenInput.GetAxis(OnScreenInput.ScrollWheel) != 0;
+
     public Vector2 GetPointerPosition() => cam.ScreenToWorld(Input.PointerPosition);
 
     public void ForceCancelDrag() => isDragging = false;

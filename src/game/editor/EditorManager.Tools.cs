@@ -40,6 +40,8 @@ public sealed partial class EditorManager
                 PutDown(selectedBlock);
             CancelStroke();
         }
+        else if (EditorCameraController.IsPinching)
+            CancelStroke();
         else if (selectedBlock.Exists())
             Carry(selectedBlock);
         else if (!isOverUi)

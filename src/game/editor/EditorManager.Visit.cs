@@ -31,12 +31,14 @@ public sealed partial class EditorManager : IQuitListener
         );
     }
 
-    /// <summary>Closing the window is an exit like any other, but there is nobody left to ask.</summary>
+    /// <summary>Closing the window is an exit too, but there is nobody left to ask about a vehicle that cannot fly.</summary>
     void IQuitListener.OnQuit()
     {
         None();
         if (EditorSaveManager.instance.IsValidVehicle(out _))
             EditorSaveManager.instance.Save(VehicleFiles.Autosave);
+        else if (vehicleContainer.Children.Count > 0)
+            UnfinishedVehicle.Keep(SaveLoad.Serialize(vehicleContainer, VehicleFiles.Autosave));
     }
 
     protected override void Start()
@@ -48,7 +50,8 @@ public sealed partial class EditorManager : IQuitListener
         BindPalette();
         PickDefaultSkin();
         BindAdvancedSwitch();
-        ReplaceVehicle(ReadAutosave() ?? VehicleFiles.ReadPreset(VehicleFiles.DefaultPreset));
+        var autosave = ReadAutosave();
+        ReplaceVehicle(UnfinishedVehicle.Take() ?? autosave ?? VehicleFiles.ReadPreset(VehicleFiles.DefaultPreset));
     }
 
     private static void Exit(Action leave)
@@ -98,9 +101,7 @@ public sealed partial class EditorManager : IQuitListener
         {
             fate = $"It could not be moved to safety either. ({RichText.Literal(exception.Message)})";
         }
-        DialogManager.instance.CreateNotification(
-            $"Your autosave could not be read, so a preset was opened instead.\n{fate}"
-        );
+        DialogManager.instance.CreateNotification($"Your autosave could not be read.\n{fate}");
         return null;
     }
 

@@ -160,4 +160,18 @@ public sealed class EditorVisitTests : EditorFixture
         builder.Open();
         Assert.Equal(before, Snapshot());
     }
+
+    [Fact]
+    public void ClosingTheWindowOnAVehicleThatCannotFlyKeepsItForTheNextVisitOnly()
+    {
+        OpenWith();
+        builder.Place("Wedge", 0, 0);
+        game.Restart();
+        Assert.Equal("Core", Assert.Single(SaveLoad.GetSavedVehicles()).Vehicle.b![0].n);
+
+        builder.Open();
+        Assert.Equal(["Wedge"], BlockNames);
+        builder.Open();
+        Assert.Equal(["Core"], BlockNames);
+    }
 }

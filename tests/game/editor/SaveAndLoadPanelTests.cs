@@ -25,7 +25,10 @@ public sealed class SaveAndLoadPanelTests : EditorFixture
         Assert.Equal(plain, File.ReadAllBytes(VehicleFiles.ThumbnailPath("Autosave")));
 
         builder.Place("Hull Block", 1, 0);
-        builder.SaveAs("<color=red>Ace");
+        builder.Click("Save");
+        builder.Click("Save as new vehicle");
+        builder.Enter("Input Field", "<color=red>Ace");
+        game.Settle();
         AssertShows("'<color=red>Ace' already exists.");
         builder.Click("Overwrite");
         Assert.Equal(2, VehicleFiles.Read(VehicleFiles.RecordPath("<color=red>Ace"))?.b?.Count);

@@ -40,6 +40,24 @@ public sealed class WiringTests : EditorFixture
         Assert.False(light.IsWired);
     }
 
+    [Theory]
+    [InlineData("Logic")]
+    [InlineData("Move")]
+    public void APinchThatBeginsOnTheVehicleOnlyZooms(string tool)
+    {
+        builder.Wire(first, light);
+        if (tool == "Move")
+            builder.Click(tool);
+        var (before, zoom, away) = (Snapshot(), Editor.cam.Size, ScreenPoint(3, 5));
+        game.Point(InputEventKind.PointerDown, ScreenPoint(3, 3), pointerId: 1);
+        game.Point(InputEventKind.PointerDown, ScreenPoint(3, 1), pointerId: 2);
+        game.Point(InputEventKind.PointerMove, away, pointerId: 1);
+        game.Point(InputEventKind.PointerUp, away, pointerId: 1);
+
+        Assert.Equal(before, Snapshot());
+        Assert.True(Editor.cam.Size < zoom);
+    }
+
     [Fact]
     public void TheSecondaryButtonSinglesOutTheWiresThatEndAtThePointer()
     {
@@ -60,8 +78,9 @@ public sealed class WiringTests : EditorFixture
         Assert.Empty(LogicManager.instance.nodeTooltipsContainer.Children);
 
         Assert.Equal(0.1f, BlockAt(0, 0).spriteRenderer.Color.A);
-        game.Point(InputEventKind.PointerDown, ScreenPoint(-3, -3));
+        game.Point(InputEventKind.PointerDown, ScreenPoint(3, 3));
         game.Press(Key.L);
+        Assert.Same(first, light.Source);
         Assert.DoesNotContain(Scene.FindAll<LineRenderer>(), line => line.Name.Contains("Wire"));
         Assert.Equal((1, false), (BlockAt(0, 0).spriteRenderer.Color.A, light.spriteRenderer.Visible));
     }

@@ -60,6 +60,7 @@ internal static class LibraryWindows
                 .Hidden()
                 .Bind(out workshop.loadMoreButton)
         );
+        list.AddChild(Note("No vehicles found.").Centered().Floating().Hidden().Bind(out workshop.emptyNote));
         var tools = Row(
             SearchField(out workshop.searchInputField, workshop.Search),
             IconButton("Refresh", Icons.Refresh, workshop.Refresh)

@@ -14,6 +14,7 @@ public sealed class EditorWorkshopManager : Unique<EditorWorkshopManager>
     public Entity vehicleElementsContainer = null!;
     public Template vehicleElementPrefab = null!;
     public Entity loadMoreButton = null!;
+    public Entity emptyNote = null!;
 
     /// <summary>None until the first answer.</summary>
     public List<ReplyMap>? allVehicles;
@@ -64,6 +65,7 @@ public sealed class EditorWorkshopManager : Unique<EditorWorkshopManager>
             CreateVehicleElement(entry);
         vehicleIndex += pageAmount;
         loadMoreButton.Active = vehicleIndex <= vehicles.Count;
+        emptyNote.Active = vehicles.Count == 0;
         loadMoreButton.SiblingIndex = vehicleElementsContainer.Children.Count;
     }
 

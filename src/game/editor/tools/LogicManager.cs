@@ -24,6 +24,9 @@ public sealed class LogicManager : Unique<LogicManager>
     private readonly Dimmer dimmer = new();
     private readonly NodeLabels tooltips = new();
 
+    /// <summary>The input that the wire being drawn was pulled from. An interrupted drag puts it back there.</summary>
+    private InputNode? liftedFrom;
+
     public void Open()
     {
         var vehicle = EditorManager.instance.vehicleContainer;
@@ -37,11 +40,10 @@ public sealed class LogicManager : Unique<LogicManager>
     public void Close()
     {
         HideNodeTooltips();
-        DropWire();
         dimmer.Restore();
         nodes.ForEach(node => node.Hide());
         nodes.Clear();
-        DrawNodeConnections();
+        FinishWire(liftedFrom);
         nodeTooltipsButtonOverlay.Close();
     }
 
@@ -85,13 +87,8 @@ public sealed class LogicManager : Unique<LogicManager>
         if (drawingNodeConnection is null && Input.WasPressed(PointerButton.Primary) && NodeAt(pointer) is { } pressed)
             StartWire(pressed);
 
-        if (drawingNodeConnection is not null && Input.IsHeld(PointerButton.Primary))
-        {
-            drawingNodeConnection.Points[1] = pointer;
-            EditorCameraController.instance.ForceCancelDrag();
-        }
-        else if (drawingNodeConnection is not null)
-            FinishWire(NodeAt(pointer));
+        if (drawingNodeConnection is not null)
+            DragWire(drawingNodeConnection, pointer);
         HighlightLines(pointer);
     }
 
@@ -111,11 +108,26 @@ public sealed class LogicManager : Unique<LogicManager>
         if (node is InputNode { Source: { } source } input)
         {
             input.Disconnect();
+            liftedFrom = input;
             DrawNodeConnections();
             node = source;
         }
         startingNode = node;
         drawingNodeConnection = CreateLine(node, node.Entity.Position, Scene.Root);
+    }
+
+    private void DragWire(LineRenderer wire, Vector2 pointer)
+    {
+        var isHeld = Input.IsHeld(PointerButton.Primary);
+        if (isHeld ? EditorCameraController.IsPinching : Utilities.IsPointerOverUI())
+            FinishWire(liftedFrom);
+        else if (!isHeld)
+            FinishWire(NodeAt(pointer));
+        else
+        {
+            wire.Points[1] = pointer;
+            EditorCameraController.instance.ForceCancelDrag();
+        }
     }
 
     private void FinishWire(Node? end)
@@ -124,14 +136,9 @@ public sealed class LogicManager : Unique<LogicManager>
             input.TryConnect(output);
         else if ((startingNode, end) is (OutputNode source, InputNode listener))
             listener.TryConnect(source);
-        DropWire();
-        DrawNodeConnections();
-    }
-
-    private void DropWire()
-    {
         drawingNodeConnection?.Entity.DestroyNow();
-        (startingNode, drawingNodeConnection) = (null, null);
+        (startingNode, liftedFrom, drawingNodeConnection) = (null, null, null);
+        DrawNodeConnections();
     }
 
     private LineRenderer CreateLine(Node from, Vector2 to, Entity parent)

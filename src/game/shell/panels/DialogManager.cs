@@ -38,6 +38,13 @@ public sealed class DialogManager : Unique<DialogManager>
         input.Rect.Width = first.Size.X + second.Size.X + OptionSpacing;
         input.Placeholder.Text = placeholderText;
         input.Focus();
+        input.EditEnded += typed =>
+        {
+            if (!Input.WasPressed(Key.Return))
+                return;
+            resultAction(typed);
+            dialog.Require<Overlay>().CloseAndDestroy();
+        };
     }
 
     public void SetOpacity(float opacity) => this.opacity = opacity;
