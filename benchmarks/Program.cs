@@ -8,7 +8,9 @@ IBenchmark[] benchmarks =
     new CrowdFrame(),
     new FlightAllocation(),
     new Assembly(),
-    new Breakup(), new EditorFrame(), new EditorLoad(),
+    new Breakup(),
+    new EditorFrame(),
+    new EditorLoad(),
     new RoomFrame(),
     new RoomDrift(),
 ];
