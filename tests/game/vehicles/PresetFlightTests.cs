@@ -46,9 +46,9 @@ public sealed class PresetFlightTests : FlightTest
     }
 
     [Theory]
-    [InlineData(3, false)]
-    [InlineData(13, true)]
-    public void ABumpDentsOrbaltAndACrashBreaksIt(float speed, bool breaks)
+    [InlineData(3, 0, 0)]
+    [InlineData(13, 4, 12)]
+    public void ABumpDentsOrbaltAndACrashBreaksIt(float speed, int fewestLost, int mostLost)
     {
         Fly(VehicleFiles.ReadPreset("Orbalt"));
         Scene
@@ -58,7 +58,8 @@ public sealed class PresetFlightTests : FlightTest
         Game.Run(2);
 
         Assert.Contains(All<Block>(), block => block.integrity < block.info.integrity);
-        Assert.Equal(breaks, All<Block>().Any(block => !block.isAlive));
+        Assert.InRange(All<Block>().Count(block => !block.isAlive), fewestLost, mostLost);
+        Assert.True(Hull.Position.Y < 5, "The ship went through the wall");
     }
 
     [Fact]

@@ -96,6 +96,20 @@ public sealed class SolarAndDrillTests : FlightTest
     }
 
     [Fact]
+    public void AnotherPlayersDrillPushesButNeverMines()
+    {
+        Fly(new VehiclePlan().Add("Core", 50, 0));
+        var rock = AddRock(nearFace: 3);
+        var deposit = rock.deposit;
+        var guest = Game.AddRemoteVehicle(VehiclePlan.WithCore().Add("Battery", 0, -1).Add("Drill", 0, 1).Record);
+        guest.SetControl(ControlNames.Action1, true);
+        Game.Run(3);
+
+        Assert.Same(rock, guest.Entity.GetInChildren<Drill>()!.asteroid);
+        Assert.Equal(deposit, rock.deposit);
+    }
+
+    [Fact]
     public void TheMinerFillsItsRacksInUnderAMinuteWithoutRunningFlat()
     {
         Fly(VehicleFiles.ReadPreset("Miner"));

@@ -42,6 +42,9 @@ public class Block : Component, IContactListener
     /// <summary>Whether what this block decides must be told to the other players.</summary>
     protected bool IsReplicated => Vehicle.isMine && MultiplayerManager.instance.isMultiplayer;
 
+    /// <summary>Another player's block lives on until its owner says otherwise.</summary>
+    private bool IsBreakable => Vehicle.isMine || Vehicle.isBot;
+
     // Most of a vehicle is hull, which has nothing to do in a frame or a step.
     protected sealed override Callbacks WantedCallbacks
     {
@@ -120,8 +123,7 @@ public class Block : Component, IContactListener
             PlayImpactSound("hit 1", "hit 2");
         FailChallengeUnder(DockingChallenge.CollisionRule.noDamage, "You damaged the satellite.");
 
-        // Another player's block lives on until its owner says otherwise.
-        if (integrity <= 0 && (Vehicle.isMine || Vehicle.isBot))
+        if (integrity <= 0 && IsBreakable)
             Break();
     }
 
@@ -180,6 +182,8 @@ public class Block : Component, IContactListener
         if (energy <= HarmlessImpactEnergy)
             return;
 
+        if (contact.Other.Body is null && energy > integrity && isAlive && IsBreakable && !WorldOptionsManager.GodMode)
+            CarryOnThrough(contact, shareLeft: 1 - integrity / energy);
         Damage(energy, isContinuous: false);
         if (this is Core && integrity <= 0)
         {
@@ -196,6 +200,17 @@ public class Block : Component, IContactListener
         var headOn = normal == Vector2.Zero ? 1 : Math.Abs(Vector2.Dot(velocity.Normalized(), normal));
         var share = contact.Other.Body is { } other ? other.Mass / (other.Mass + segment.rb.Mass) : 1;
         return 0.5f * velocity.LengthSquared() * headOn * share;
+    }
+
+    /// <summary>
+    /// The solver has stopped the vehicle dead against terrain, but a block that shatters takes only as much of the
+    /// impact as it could bear. The rest drives the blocks behind it on.
+    /// </summary>
+    private void CarryOnThrough(in Contact contact, float shareLeft)
+    {
+        var inward = -contact.Normal.Normalized();
+        var speedLeft = Math.Abs(Vector2.Dot(contact.RelativeVelocity, inward)) * MathF.Sqrt(shareLeft);
+        segment.rb.Velocity += inward * Math.Max(speedLeft - Vector2.Dot(segment.rb.Velocity, inward), 0);
     }
 
     private void ShrinkColliders()

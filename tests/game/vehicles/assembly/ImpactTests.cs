@@ -101,6 +101,8 @@ public sealed class ImpactTests : OpenSpaceFixture
                 i / 7
             );
         var vehicle = Fly(plan);
+        // Nothing ordinary survives this speed, and only a survivor can show where it stopped.
+        vehicle.core!.integrity = 1e6f;
         Wall(x: 12);
         foreach (var segment in vehicle.segments)
             (segment.rb.Velocity, segment.rb.AngularVelocity) = (new(100, 0), 90);
