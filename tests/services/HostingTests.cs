@@ -1,7 +1,3 @@
-using System.Diagnostics;
-using System.Text.Json.Nodes;
-using System.Text.RegularExpressions;
-
 namespace OrbaltValdrun.Services.Tests;
 
 public sealed class HostingTests : IDisposable
@@ -25,31 +21,14 @@ public sealed class HostingTests : IDisposable
     [Fact]
     public async Task RunAloneTheyServeTheGivenAddress_AndLogNoAccountIdEvenWhenAskedForEverything()
     {
-        string[] arguments =
-        [
-            typeof(LocalServices).Assembly.Location,
-            "--urls=http://127.0.0.1:0",
-            $"--data={folder}",
-            "--Logging:LogLevel:Default=Trace",
-        ];
-        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
-        string id;
-        try
-        {
-            var listening = Match.Empty;
-            while (!listening.Success)
-                listening = Regex.Match((await process.StandardOutput.ReadLineAsync())!, @"Now listening on: (\S+)");
-            var api = $"{listening.Groups[1]}/api";
-            id = (string)JsonNode.Parse((await Http.Post($"{api}/Users/SignUp", [])).Accepted())!["id"]!;
-            (await Http.Get($"{api}/Users/SignIn?id={id}")).Accepted();
-            (await Http.Get($"{api}/Users/GetProgress?id={id}")).Accepted();
-        }
-        finally
-        {
-            process.Kill();
-        }
+        using var services = new StandaloneServices("--Logging:LogLevel:Default=Trace");
+        var api = $"{services.Address}/api";
 
-        Assert.DoesNotContain(id, await process.StandardOutput.ReadToEndAsync());
-        Assert.True(File.Exists(Path.Join(folder, "Services.db")));
+        var id = (string)(await Http.Post($"{api}/Users/SignUp", [])).Json()["id"]!;
+        (await Http.Get($"{api}/Users/SignIn?id={id}")).Accepted();
+        (await Http.Get($"{api}/Users/GetProgress?id={id}")).Accepted();
+
+        Assert.DoesNotContain(id, services.Stop());
+        Assert.True(File.Exists(Path.Join(services.Folder, "Services.db")));
     }
 }
