@@ -3,7 +3,7 @@ using OrbaltValdrun.Authored;
 
 namespace OrbaltValdrun.Tests;
 
-public sealed class BlockCatalogueTests : FlightTest
+public sealed class BlockCatalogueTests : ShipFixture
 {
     [Fact]
     public void EveryNameInTheContentResolves()
@@ -83,7 +83,7 @@ public sealed class BlockCatalogueTests : FlightTest
                 plan.Add("Hull Block", ++x, 0);
             plan.Add(block.Name, x - 1, block.Name is "Beam" or "Rift Drive" ? 2 : 1);
         }
-        Fly(plan);
+        TakeOff(plan);
         var loose = () =>
             All<Block>()
                 .Where(block => block.isAlive && block.segment != Ship.core!.segment)

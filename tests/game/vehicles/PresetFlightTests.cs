@@ -1,6 +1,6 @@
 namespace OrbaltValdrun.Tests;
 
-public sealed class PresetFlightTests : FlightTest
+public sealed class PresetFlightTests : ShipFixture
 {
     public static TheoryData<string> Presets => ["Orbalt", "Miner", "Hauler", "Fighter", "Mantis"];
 
@@ -8,7 +8,7 @@ public sealed class PresetFlightTests : FlightTest
     [MemberData(nameof(Presets))]
     public void EveryPresetFliesStraightOnAllFourKeysAndStaysWhole(string name)
     {
-        Fly(VehicleFiles.ReadPreset(name));
+        TakeOff(VehicleFiles.ReadPreset(name));
         Assert.Equal(Ship.segments.Count, Ship.core!.segment.chainedSegments.Count);
         Assert.Equal(1 + All<LinkageRoot>().Length, Ship.segments.Count);
 
@@ -22,9 +22,9 @@ public sealed class PresetFlightTests : FlightTest
         foreach (var (key, direction) in moves)
         {
             Game.Hold(key, 3);
-            Assert.True(Hull.Velocity.Length() > 2, $"{key} is too weak");
-            Assert.True(Vector2.Dot(Hull.Velocity.Normalized(), direction) > 0.99f, $"{key} veers off");
-            Assert.Equal(0, MathUtil.DeltaAngle(0, Hull.Rotation), 2f);
+            Assert.True(CoreBody.Velocity.Length() > 2, $"{key} is too weak");
+            Assert.True(Vector2.Dot(CoreBody.Velocity.Normalized(), direction) > 0.99f, $"{key} veers off");
+            Assert.Equal(0, MathUtil.DeltaAngle(0, CoreBody.Rotation), 2f);
             Ship.segments.ForEach(segment => segment.rb.Velocity = Vector2.Zero);
         }
         Assert.All(All<Block>(), block => Assert.Equal(block.info.integrity, block.integrity));
@@ -33,16 +33,16 @@ public sealed class PresetFlightTests : FlightTest
     [Fact]
     public void OrbaltIsBriskAndCarriesThreeMinutesOfThrust()
     {
-        Fly(VehicleFiles.ReadPreset("Orbalt"));
+        TakeOff(VehicleFiles.ReadPreset("Orbalt"));
         Game.Hold(Key.W, 3);
-        Assert.InRange(Hull.Velocity.Y, 9.5f, 11);
+        Assert.InRange(CoreBody.Velocity.Y, 9.5f, 11);
 
         var tanks = All<HydrogenTank>();
         var burnRate = tanks.Sum(tank => tank.maxCapacity - tank.capacity) / 3;
         Assert.InRange(tanks.Sum(tank => tank.maxCapacity) / burnRate, 180, 220);
 
         Game.Hold(Key.Q, 2);
-        Assert.InRange(MathUtil.WrapAngle(Hull.Rotation), 160, 200);
+        Assert.InRange(MathUtil.WrapAngle(CoreBody.Rotation), 160, 200);
     }
 
     [Theory]
@@ -50,23 +50,23 @@ public sealed class PresetFlightTests : FlightTest
     [InlineData(13, 4, 12)]
     public void ABumpDentsOrbaltAndACrashBreaksIt(float speed, int fewestLost, int mostLost)
     {
-        Fly(VehicleFiles.ReadPreset("Orbalt"));
+        TakeOff(VehicleFiles.ReadPreset("Orbalt"));
         Scene
             .Spawn(new Entity("Wall") { LocalPosition = new Vector2(0, 7) })
             .Add(new BoxCollider { Size = new Vector2(40, 4) });
-        Hull.Velocity = new Vector2(0, speed);
+        CoreBody.Velocity = new Vector2(0, speed);
         Game.Run(2);
 
         Assert.Contains(All<Block>(), block => block.integrity < block.info.integrity);
         Assert.InRange(All<Block>().Count(block => !block.isAlive), fewestLost, mostLost);
-        Assert.True(Hull.Position.Y < 5, "The ship went through the wall");
+        Assert.True(CoreBody.Position.Y < 5, "The ship went through the wall");
     }
 
     [Fact]
     public void TheHaulersDriveReachesTheFarthestStarsOnFourCrystals()
     {
-        Fly(VehicleFiles.ReadPreset("Hauler"));
-        var crystals = MathF.Ceiling(250f / 100 * Hull.Mass / 100);
+        TakeOff(VehicleFiles.ReadPreset("Hauler"));
+        var crystals = MathF.Ceiling(250f / 100 * CoreBody.Mass / 100);
 
         Assert.Equal(4, crystals);
         Assert.True(One<RiftDrive>().maxRiftCrystals >= crystals);
@@ -75,7 +75,7 @@ public sealed class PresetFlightTests : FlightTest
     [Fact]
     public void TheMinerKeepsItsPanelsWhenItBrakesFromTopSpeed()
     {
-        Fly(VehicleFiles.ReadPreset("Miner"));
+        TakeOff(VehicleFiles.ReadPreset("Miner"));
         Game.Hold(Key.W, 12);
         Game.Hold(Key.S, 3);
 
@@ -85,14 +85,14 @@ public sealed class PresetFlightTests : FlightTest
     [Fact]
     public void MantisSpreadsItsClawsAndRunsOutItsDock()
     {
-        Fly(VehicleFiles.ReadPreset("Mantis"));
+        TakeOff(VehicleFiles.ReadPreset("Mantis"));
         Game.Click("Inputs");
         Game.Click("Claws");
         Game.Hold(Key.Space, 3);
 
         Assert.Equal(
             [-45, 45],
-            All<HingeHead>().Select(head => MathF.Round(MathUtil.DeltaAngle(Hull.Rotation, head.Entity.Rotation)))
+            All<HingeHead>().Select(head => MathF.Round(MathUtil.DeltaAngle(CoreBody.Rotation, head.Entity.Rotation)))
         );
         Assert.Equal(3, One<PistonRoot>().sliderJoint!.Translation, 0.1f);
         Assert.All(All<Block>(), block => Assert.Equal(block.info.integrity, block.integrity));

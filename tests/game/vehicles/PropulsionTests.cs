@@ -1,6 +1,6 @@
 namespace OrbaltValdrun.Tests;
 
-public sealed class PropulsionTests : FlightTest
+public sealed class PropulsionTests : ShipFixture
 {
     [Theory]
     [InlineData("Hydrogen Thruster", "Hydrogen Tank", null, 1)]
@@ -9,16 +9,16 @@ public sealed class PropulsionTests : FlightTest
     [InlineData("Ion Thruster", "Battery", null, 1)]
     public void ThrustAndFuelFollowTheForce(string name, string store, float? forceInput, float share)
     {
-        Fly(VehiclePlan.WithCore().Add(store, 0, 1).Add(name, 0, -1));
+        TakeOff(VehiclePlan.WithCore().Add(store, 0, 1).Add(name, 0, -1));
         var (thruster, fuel) = (One<Thruster>(), One<Container>());
-        Hull.LinearDrag = 0;
+        CoreBody.LinearDrag = 0;
         if (forceInput is { } asked)
             Feed(thruster.inputNode2!, asked);
 
         Game.Hold(Key.W, 1);
 
         var force = thruster.force * share;
-        Assert.Equal(1, Hull.Velocity.Y / (force * Time.Step / Hull.Mass), 0.03f);
+        Assert.Equal(1, CoreBody.Velocity.Y / (force * Time.Step / CoreBody.Mass), 0.03f);
         Assert.Equal(1, (fuel.maxCapacity - fuel.capacity) / (force * thruster.consumption), 0.03f);
         Assert.Equal(fuel.capacity / fuel.maxCapacity, fuel.capacitySprite.LocalScale.Y);
     }
@@ -26,22 +26,22 @@ public sealed class PropulsionTests : FlightTest
     [Fact]
     public void AWiredThrusterIgnoresItsControlAndIsHeardOnlyWhileItFires()
     {
-        Fly(VehiclePlan.WithCore().Add("Hydrogen Tank", 0, 1).Add("Hydrogen Thruster", 0, -1));
+        TakeOff(VehiclePlan.WithCore().Add("Hydrogen Tank", 0, 1).Add("Hydrogen Thruster", 0, -1));
         var thruster = One<Thruster>();
         var fire = Feed(thruster.inputNode1, false);
         Game.Hold(Key.W, 0.5f);
-        Assert.Equal((Vector2.Zero, 0), (Hull.Velocity, thruster.audioSource.Volume));
+        Assert.Equal((Vector2.Zero, 0), (CoreBody.Velocity, thruster.audioSource.Volume));
 
         fire.value = true;
         Game.Run(1);
-        Assert.True(Hull.Velocity.Y > 1);
+        Assert.True(CoreBody.Velocity.Y > 1);
         Assert.True(thruster.audioSource is { IsPlaying: true, Volume: > 0.9f });
     }
 
     [Fact]
     public void AThrusterDrainsTheNearestTankFirstAndStaysColdOnceAllAreDry()
     {
-        Fly(
+        TakeOff(
             VehiclePlan.WithCore().Add("Hydrogen Tank", 0, 2).Add("Hydrogen Tank", 0, 1).Add("Hydrogen Thruster", 0, -1)
         );
         var (far, near) = (All<HydrogenTank>()[0], All<HydrogenTank>()[1]);
@@ -52,19 +52,19 @@ public sealed class PropulsionTests : FlightTest
         Game.Hold(Key.W, 1);
         Assert.True(far.capacity < 0.01f);
         near.Fill(10);
-        Hull.Velocity = Vector2.Zero;
+        CoreBody.Velocity = Vector2.Zero;
         Game.Hold(Key.W, 0.2f);
-        Assert.Equal(Vector2.Zero, Hull.Velocity);
+        Assert.Equal(Vector2.Zero, CoreBody.Velocity);
 
         Options.unlimitedHydrogenSwitch.isEnabled = true;
         Game.Hold(Key.W, 0.2f);
-        Assert.True(Hull.Velocity.Y > 0 && near.capacity >= 10);
+        Assert.True(CoreBody.Velocity.Y > 0 && near.capacity >= 10);
     }
 
     [Fact]
     public void ElectricityCrossesAHingeButHydrogenDoesNot()
     {
-        Fly(
+        TakeOff(
             VehiclePlan
                 .WithCore()
                 .Add("Hydrogen Thruster", 1, 0)
@@ -82,7 +82,7 @@ public sealed class PropulsionTests : FlightTest
     [Fact]
     public void ABatteryThatBreaksOffNoLongerServes()
     {
-        Fly(VehiclePlan.WithCore().Add("Ion Thruster", 0, -1).Add("Hull Block", 0, 1).Add("Battery", 0, 2));
+        TakeOff(VehiclePlan.WithCore().Add("Ion Thruster", 0, -1).Add("Hull Block", 0, 1).Add("Battery", 0, 2));
         Game.Hold(Key.W, 0.2f);
         Ship.Blocks[2].Die();
         var charge = One<Battery>().capacity;
@@ -99,14 +99,14 @@ public sealed class PropulsionTests : FlightTest
     [InlineData(new Key[0], -1e9f, 1.5f)]
     public void AWheelTurnsByKeysOrByItsInput(Key[] keys, float? input, float share)
     {
-        Fly(VehiclePlan.WithCore().Add("Battery", 0, 1).Add("Reaction Wheel", 0, -1).Add("Beam", 1, 0));
+        TakeOff(VehiclePlan.WithCore().Add("Battery", 0, 1).Add("Reaction Wheel", 0, -1).Add("Beam", 1, 0));
         var (wheel, battery) = (One<ReactionWheel>(), One<Battery>());
         if (input is { } asked)
             Feed(wheel.inputNode, asked);
         Array.ForEach(keys, Game.KeyDown);
         Game.Run(0.5f);
 
-        Assert.Equal(Math.Sign(share), Math.Sign(Hull.AngularVelocity));
+        Assert.Equal(Math.Sign(share), Math.Sign(CoreBody.AngularVelocity));
         Assert.Equal(
             Math.Abs(share) * wheel.torque * wheel.consumption * 0.5f,
             battery.maxCapacity - battery.capacity,
@@ -117,13 +117,13 @@ public sealed class PropulsionTests : FlightTest
     [Fact]
     public void UnlimitedBatteryRunsMachinesThatHaveNone()
     {
-        Fly(VehiclePlan.WithCore().Add("Ion Thruster", 0, -1).Add("Reaction Wheel", 0, 1).Add("Drill", 0, 2));
+        TakeOff(VehiclePlan.WithCore().Add("Ion Thruster", 0, -1).Add("Reaction Wheel", 0, 1).Add("Drill", 0, 2));
         Array.ForEach([Key.W, Key.Q, Key.Space], Game.KeyDown);
         Tick();
-        Assert.Equal((Vector2.Zero, 0, false), (Hull.Velocity, Hull.AngularVelocity, One<Drill>().isMining));
+        Assert.Equal((Vector2.Zero, 0, false), (CoreBody.Velocity, CoreBody.AngularVelocity, One<Drill>().isMining));
 
         Options.unlimitedBatterySwitch.isEnabled = true;
         Tick();
-        Assert.True(One<Thruster>().trails[0].Emitting && Hull.AngularVelocity > 0 && One<Drill>().isMining);
+        Assert.True(One<Thruster>().trails[0].Emitting && CoreBody.AngularVelocity > 0 && One<Drill>().isMining);
     }
 }

@@ -1,6 +1,6 @@
 namespace OrbaltValdrun.Tests;
 
-public sealed class SignalBlockTests : FlightTest
+public sealed class SignalBlockTests : ShipFixture
 {
     [Theory]
     [InlineData("AND Gate", "0001")]
@@ -33,7 +33,7 @@ public sealed class SignalBlockTests : FlightTest
     [InlineData("Clamp", 5, 1, 6, 1)]
     public void NumbersPassThroughSavedWires(string name, float min, float max, float input, float expected)
     {
-        Fly(
+        TakeOff(
             VehiclePlan
                 .WithCore()
                 .Add("Constant Number", 1, 0, tunes: [input])
@@ -90,7 +90,7 @@ public sealed class SignalBlockTests : FlightTest
     [Fact]
     public void AKeyTogglesALampOncePerPress()
     {
-        Fly(
+        TakeOff(
             VehiclePlan
                 .WithCore()
                 .Add("Control Block", 1, 0, tunes: ["Action 1"])
@@ -119,7 +119,7 @@ public sealed class SignalBlockTests : FlightTest
     [Fact]
     public void TheOutputOfADeadBlockReadsAsOff()
     {
-        Fly(VehiclePlan.WithCore().Add("Constant On Signal", 1, 0).Add("NOT Gate", -1, 0).Wire(1, 2));
+        TakeOff(VehiclePlan.WithCore().Add("Constant On Signal", 1, 0).Add("NOT Gate", -1, 0).Wire(1, 2));
         Tick();
         Assert.False(One<NOTGate>().outputNode.value);
 
@@ -183,7 +183,7 @@ public sealed class SignalBlockTests : FlightTest
     [Fact]
     public void DistanceIsMeasuredFromTheSensorsFace()
     {
-        Fly(
+        TakeOff(
             VehiclePlan
                 .WithCore()
                 .Add("Distance Sensor", 0, 1)
@@ -206,7 +206,7 @@ public sealed class SignalBlockTests : FlightTest
     [InlineData(180, 1)]
     public void TiltIsPositiveClockwise(int rotation, float expected)
     {
-        Fly(VehiclePlan.WithCore().Add("Tilt Sensor", 1, 0, rotation));
+        TakeOff(VehiclePlan.WithCore().Add("Tilt Sensor", 1, 0, rotation));
         Tick();
 
         Assert.Equal(expected, One<TiltSensor>().outputNode.value, 1e-4f);
@@ -218,12 +218,12 @@ public sealed class SignalBlockTests : FlightTest
         var plan = VehiclePlan.WithCore().Add("GPS Sensor", 0, 1);
         for (var mode = 0; mode < 4; mode++)
             plan.Add("Speed Sensor", mode + 1, 0, rotation: 180, tunes: [mode]);
-        Fly(plan);
+        TakeOff(plan);
         var sensors = All<SpeedSensor>().Select(sensor => sensor.outputNode).ToArray();
-        Hull.Velocity = new Vector2(3, 4);
+        CoreBody.Velocity = new Vector2(3, 4);
         Tick();
 
-        var speed = Hull.Velocity.Length();
+        var speed = CoreBody.Velocity.Length();
         Assert.Equal(speed, sensors[0].value, 0.1f);
         Assert.Equal(-0.8f * speed, sensors[1].value, 0.1f);
         Assert.Equal(-0.5f * speed / 9.81f, sensors[3].value, 0.02f);
@@ -231,7 +231,7 @@ public sealed class SignalBlockTests : FlightTest
         Assert.Equal(gps.Position.X, gps.outputNode1.value, 0.1f);
         Assert.Equal(gps.Position.Y, gps.outputNode2.value, 0.1f);
 
-        Hull.AngularVelocity = 180;
+        CoreBody.AngularVelocity = 180;
         Tick();
         Assert.Equal(-0.5f, sensors[2].value, 0.03f);
     }
@@ -243,7 +243,7 @@ public sealed class SignalBlockTests : FlightTest
     [InlineData(3, 3, 4, 135, -0.4125f)]
     public void NeedlesShowTheInput(float min, float max, float input, float dialAngle, float gaugeHeight)
     {
-        Fly(VehiclePlan.WithCore().Add("Dial", 1, 0, tunes: [min, max]).Add("Gauge", 2, 0, tunes: [min, max]));
+        TakeOff(VehiclePlan.WithCore().Add("Dial", 1, 0, tunes: [min, max]).Add("Gauge", 2, 0, tunes: [min, max]));
         Feed(One<Dial>().inputNode, input);
         Feed(One<Gauge>().inputNode, input);
         Tick();
@@ -269,7 +269,7 @@ public sealed class SignalBlockTests : FlightTest
 
     private T FlyWith<T>(string name, params List<object?>? tunes)
     {
-        Fly(VehiclePlan.WithCore().Add(name, 1, 0, tunes: tunes));
+        TakeOff(VehiclePlan.WithCore().Add(name, 1, 0, tunes: tunes));
         Tick();
         return One<T>();
     }

@@ -1,13 +1,13 @@
 namespace OrbaltValdrun.Tests;
 
-public sealed class SolarAndDrillTests : FlightTest
+public sealed class SolarAndDrillTests : ShipFixture
 {
     private static VehiclePlan PanelShip => VehiclePlan.WithCore().Add("Battery", 0, -1).Add("Solar Panel", 0, 1);
 
     [Fact]
     public void SolarCellsFillOneBatteryAfterAnother()
     {
-        Fly(VehiclePlan.WithCore().Add("Solar Block", 1, 0).Add("Battery", 2, 0).Add("Battery", -1, 0));
+        TakeOff(VehiclePlan.WithCore().Add("Solar Block", 1, 0).Add("Battery", 2, 0).Add("Battery", -1, 0));
         var (near, far, rate) = (All<Battery>()[0], All<Battery>()[1], One<SolarBlock>().regeneration);
         near.Drain(rate);
         far.Drain(far.maxCapacity);
@@ -20,7 +20,7 @@ public sealed class SolarAndDrillTests : FlightTest
     [Fact]
     public void APanelChargesOnlyWhileSpreadAndAWireOverridesTaps()
     {
-        Fly(PanelShip);
+        TakeOff(PanelShip);
         var (panel, battery) = (One<SolarPanel>(), One<Battery>());
         battery.Drain(battery.maxCapacity);
         var wingTip = new Vector2(0, 3);
@@ -41,9 +41,9 @@ public sealed class SolarAndDrillTests : FlightTest
     [Fact]
     public void APanelFoldsWhenItBumpsIntoSomething()
     {
-        Fly(PanelShip);
+        TakeOff(PanelShip);
         AddBot(new VehiclePlan().Add("Armour Block", 0, 4.5f));
-        Hull.Velocity = Vector2.UnitY;
+        CoreBody.Velocity = Vector2.UnitY;
 
         Game.RunUntil(() => !One<SolarPanel>().isExtended, seconds: 2);
     }
@@ -54,9 +54,9 @@ public sealed class SolarAndDrillTests : FlightTest
     [InlineData(false, 8, true)]
     public void OnlyASpreadPanelAtSpeedSnapsUnderHardAcceleration(bool isExtended, float speed, bool survives)
     {
-        Fly(PanelShip.Add("Hydrogen Tank", 0, -2).Add("Hydrogen Thruster", 0, -3, tunes: [6000f]));
+        TakeOff(PanelShip.Add("Hydrogen Tank", 0, -2).Add("Hydrogen Thruster", 0, -3, tunes: [6000f]));
         One<SolarPanel>().Set(isExtended);
-        Hull.Velocity = new Vector2(0, speed);
+        CoreBody.Velocity = new Vector2(0, speed);
         Tick();
         Assert.True(One<SolarPanel>().isAlive);
 
@@ -67,7 +67,7 @@ public sealed class SolarAndDrillTests : FlightTest
     [Fact]
     public void ADrillFillsTheNearestRackFirstAndWastesWhatDoesNotFit()
     {
-        Fly(VehiclePlan.WithCore().Add("Battery", 0, -1).Add("Storage Rack", 0, 1).Add("Drill", 0, 2));
+        TakeOff(VehiclePlan.WithCore().Add("Battery", 0, -1).Add("Storage Rack", 0, 1).Add("Drill", 0, 2));
         var (rack, rock) = (All<StorageRack>()[1], AddRock(nearFace: 4));
         (rack.capacity, Ship.core!.capacity) = (2, 1);
         var deposit = rock.deposit;
@@ -85,12 +85,12 @@ public sealed class SolarAndDrillTests : FlightTest
     [Fact]
     public void ADrillMinesNothingOnceItHasLeftTheRock()
     {
-        Fly(VehiclePlan.WithCore().Add("Battery", 0, -1).Add("Drill", 0, 1));
+        TakeOff(VehiclePlan.WithCore().Add("Battery", 0, -1).Add("Drill", 0, 1));
         var rock = AddRock(nearFace: 3);
         Game.KeyDown(Key.Space);
         Game.RunUntil(() => Ship.core!.GetStoredAmount() == 1);
 
-        Hull.Position += new Vector2(50, 0);
+        CoreBody.Position += new Vector2(50, 0);
         Game.Run(2.5f);
         Assert.Equal(1, Ship.core!.GetStoredAmount());
     }
@@ -98,7 +98,7 @@ public sealed class SolarAndDrillTests : FlightTest
     [Fact]
     public void AnotherPlayersDrillPushesButNeverMines()
     {
-        Fly(new VehiclePlan().Add("Core", 50, 0));
+        TakeOff(new VehiclePlan().Add("Core", 50, 0));
         var rock = AddRock(nearFace: 3);
         var deposit = rock.deposit;
         var guest = Game.AddRemoteVehicle(VehiclePlan.WithCore().Add("Battery", 0, -1).Add("Drill", 0, 1).Record);
@@ -112,7 +112,7 @@ public sealed class SolarAndDrillTests : FlightTest
     [Fact]
     public void TheMinerFillsItsRacksInUnderAMinuteWithoutRunningFlat()
     {
-        Fly(VehicleFiles.ReadPreset("Miner"));
+        TakeOff(VehicleFiles.ReadPreset("Miner"));
         AddRock(nearFace: 7);
         Game.KeyDown(Key.Space);
         Game.RunUntil(() => Ship.StorageRacks.TrueForAll(rack => rack.GetCapacityLeft() == 0), seconds: 55);

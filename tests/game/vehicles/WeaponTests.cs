@@ -1,6 +1,6 @@
 namespace OrbaltValdrun.Tests;
 
-public sealed class WeaponTests : FlightTest
+public sealed class WeaponTests : ShipFixture
 {
     private static List<Projectile> Shots => Scene.Root.GetAllInChildren<Projectile>();
 
@@ -81,7 +81,7 @@ public sealed class WeaponTests : FlightTest
         var target = AddTarget(0, 15);
         Options.unlimitedAmmoSwitch.isEnabled = true;
         Game.Press(Key.Space);
-        Assert.Equal(-gun.recoil / Hull.Mass, Hull.Velocity.Y, 0.03f);
+        Assert.Equal(-gun.recoil / CoreBody.Mass, CoreBody.Velocity.Y, 0.03f);
         Game.Run(2);
 
         Assert.Equal(gun.damage, Harm(target), 1e-3f);
@@ -95,7 +95,7 @@ public sealed class WeaponTests : FlightTest
     [Fact]
     public void AGunWithNoBatteryFiresOneClipPerItemAndThenClicks()
     {
-        Fly(VehiclePlan.WithCore().Add("Rotary Cannon", 0, 1));
+        TakeOff(VehiclePlan.WithCore().Add("Rotary Cannon", 0, 1));
         var gun = One<RotaryCannon>();
         Ship.core!.Store(gun.ammo!, 1);
         Assert.Equal(0, gun.anim.Speed);
@@ -111,11 +111,11 @@ public sealed class WeaponTests : FlightTest
     [Fact]
     public void AReplayedShotNeedsNoPowerAndGainsOnlyForwardSpeed()
     {
-        Fly(VehiclePlan.WithCore().Add("Plasma Cannon", 0, 1));
+        TakeOff(VehiclePlan.WithCore().Add("Plasma Cannon", 0, 1));
         var gun = One<PlasmaCannon>();
         foreach (var forward in new[] { 30f, -30f })
         {
-            Hull.Velocity = new Vector2(5, forward);
+            CoreBody.Velocity = new Vector2(5, forward);
             Ship.TriggerBlock(gun.uniqueIdentifier);
             var shot = Shots[^1];
             Assert.Equal(new Vector2(0, gun.projectileSpeed + Math.Max(forward, 0)), shot.rb.Velocity);
@@ -132,7 +132,7 @@ public sealed class WeaponTests : FlightTest
     [InlineData(true)]
     public void AChainSetsOffEachNeighbouringChargeOnce(bool isGodMode)
     {
-        Fly(VehiclePlan.WithCore().Add("TNT", 1, 0).Add("TNT", 2, 0).Add("TNT", 2, 1).Add("TNT", -1, 0));
+        TakeOff(VehiclePlan.WithCore().Add("TNT", 1, 0).Add("TNT", 2, 0).Add("TNT", 2, 1).Add("TNT", -1, 0));
         Options.godModeSwitch.isEnabled = isGodMode;
         All<TNT>()[0].OnPress();
         Game.Frame();
@@ -145,14 +145,14 @@ public sealed class WeaponTests : FlightTest
     [Fact]
     public void ExplosivesGoOffOnASignalOrTheGentlestTouch()
     {
-        Fly(VehiclePlan.WithCore().Add("TNT", 0, -1).Add("TNT", 0, 1));
+        TakeOff(VehiclePlan.WithCore().Add("TNT", 0, -1).Add("TNT", 0, 1));
         var (wired, nose) = (All<TNT>()[0], All<TNT>()[1]);
         Feed(wired.inputNode, true);
         Game.Frame();
         Assert.Equal((false, true), (wired.isAlive, nose.isAlive));
 
         AddTarget(0, 2.2f);
-        Hull.Velocity = new Vector2(0, 0.5f);
+        CoreBody.Velocity = new Vector2(0, 0.5f);
         Game.RunUntil(() => !nose.isAlive, seconds: 2);
     }
 
@@ -165,7 +165,7 @@ public sealed class WeaponTests : FlightTest
     /// <summary>Flies a ship with one weapon on its nose, and waits until that is ready.</summary>
     private T Arm<T>(string name)
     {
-        Fly(VehiclePlan.WithCore().Add("Battery", 0, -1).Add(name, 0, 1));
+        TakeOff(VehiclePlan.WithCore().Add("Battery", 0, -1).Add(name, 0, 1));
         Game.Run(1.2f);
         return One<T>();
     }

@@ -28,9 +28,11 @@ public abstract class OpenSpaceFixture : IDisposable
     protected static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 0.01f) =>
         Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"Expected {expected}, found {actual}");
 
-    protected Vehicle Fly(VehiclePlan plan)
+    protected Vehicle Fly(VehiclePlan plan) => Fly(plan.Record);
+
+    protected Vehicle Fly(VehicleData record)
     {
-        var vehicle = Game.Fly(plan.Record);
+        var vehicle = Game.Fly(record);
         GameManager.instance.sandboxWorldAssets.DestroyChildren();
         return vehicle;
     }

@@ -1,34 +1,18 @@
 namespace OrbaltValdrun.Tests;
 
-/// <summary>Flies a record in the real sandbox, cleared of its scenery.</summary>
-public abstract class FlightTest : IDisposable
+/// <summary>One ship in open space, with short ways to reach its blocks and feed their inputs.</summary>
+public abstract class ShipFixture : OpenSpaceFixture
 {
-    protected GameSession Game { get; } = new();
-
     protected Vehicle Ship { get; private set; } = null!;
 
     /// <summary>The body that carries the core.</summary>
-    protected Body Hull => Ship.core!.segment.rb;
+    protected Body CoreBody => Ship.core!.segment.rb;
 
     protected static WorldOptionsManager Options => WorldOptionsManager.instance;
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        GC.SuppressFinalize(this);
-    }
+    protected void TakeOff(VehiclePlan plan) => Ship = Fly(plan);
 
-    protected void Fly(VehiclePlan plan) => Fly(plan.Record);
-
-    protected void Fly(VehicleData record)
-    {
-        Ship = Game.Fly(record);
-        foreach (var collider in Scene.Root.GetAllInChildren<Collider>())
-        {
-            if (collider.Entity.GetInParents<Vehicle>() != Ship)
-                collider.Entity.Active = false;
-        }
-    }
+    protected void TakeOff(VehicleData record) => Ship = Fly(record);
 
     /// <summary>Another vehicle, which breaks as the player's own does.</summary>
     protected Vehicle AddBot(VehiclePlan plan)
