@@ -16,7 +16,9 @@ internal sealed class EditorParts
     public EditorLoadManager Loads { get; } = new();
     public EditorPublishManager Publishing { get; } = new();
     public EditorWorkshopManager Workshop { get; } = new();
-    public EditorPauseManager Pause { get; } = new();
+
+    /// <summary>The pause menu, once it is built.</summary>
+    public Overlay PauseWindow { get; set; } = null!;
 
     /// <summary>The window of launchpad sizes, once it is built.</summary>
     public Overlay SizeWindow { get; set; } = null!;

@@ -48,7 +48,7 @@ internal static class EditorToolbars
 
     public static Entity TopBar(EditorParts editor) =>
         Row(
-                ToolButton("Menu", Icons.Menu, () => editor.Pause.pausePanel.Open()),
+                ToolButton("Menu", Icons.Menu, () => editor.PauseWindow.Open()).OnEscape(),
                 ToolButton("New", Icons.New, editor.Manager.New),
                 ToolButton("Save", Icons.Save, editor.Saves.OpenSave),
                 ToolButton("Load", Icons.Load, editor.Loads.OpenLoad),

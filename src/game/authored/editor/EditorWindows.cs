@@ -17,7 +17,7 @@ internal static class EditorWindows
     {
         var manager = editor.Manager;
         var window = Backdrop().Named("Pause").AsOverlay(out var panel);
-        editor.Pause.pausePanel = panel;
+        editor.PauseWindow = panel;
         return window.Holding(
             Menu("Shipyard", Icons.Station, Button("Return to station", manager.Valdrun, Icons.Station, Tone.Green))
                 .Bind(out manager.shipyardPausePanel)

@@ -9,7 +9,7 @@ internal static class ControlsLayout
 
     private const float ButtonSize = 140;
 
-    private static readonly Color idle = Constants.blueAccentColor.WithAlpha(0.6f);
+    private static readonly Color idle = Constants.blueAccentColor.WithAlpha(0.85f);
 
     public static void Build(FlightHud hud)
     {
@@ -75,7 +75,7 @@ internal static class ControlsLayout
             );
 
     private static Entity Disc(float size) =>
-        Fill(Constants.bluePanelColor.WithAlpha(0.5f), size)
+        Fill(Constants.bluePanelColor.WithAlpha(0.78f), size)
             .Size(size, size)
             .Holding(Outline(Constants.blueBorderColor.WithAlpha(0.7f), size));
 }

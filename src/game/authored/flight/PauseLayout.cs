@@ -28,7 +28,7 @@ internal sealed class PauseLayout(FlightHud hud, Overlay tutorials)
             button.onClick += menu.Close;
 
         hud.Windows.AddChild(window.BindTitle(out titleText));
-        return hud.LeftTools.AddChild(ToolButton("Menu", Icons.Menu, menu.Open).With(new PauseKey(menu)));
+        return hud.LeftTools.AddChild(ToolButton("Menu", Icons.Menu, menu.Open).OnEscape());
     }
 
     public static Entity KeyLegend() =>

@@ -11,11 +11,7 @@ internal static class GarderobeLayout
             new StationGarderobeManager { defaultSpacelings = Assets.LoadAll<Sprite>(Outfit.SpacelingsFolder) }
         );
         return Panel(
-                Row(
-                    Icon(Icons.Garderobe, 56),
-                    Title("Garderobe").Flex(),
-                    IconButton("Close", Icons.Close, Close, Tone.Quiet)
-                ),
+                Row(Icon(Icons.Garderobe, 56), Title("Garderobe").Flex(), CloseButton(Close)),
                 Heading("Spaceling"),
                 Choices("Spacelings", Outfit.SpacelingsFolder, out garderobe.spacelingsContainer),
                 Heading("Suit"),

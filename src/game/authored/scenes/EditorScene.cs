@@ -35,8 +35,7 @@ internal static class EditorScene
                 .With(editor.Saves)
                 .With(editor.Loads)
                 .With(editor.Publishing)
-                .With(editor.Workshop)
-                .With(editor.Pause),
+                .With(editor.Workshop),
             Hud("Editor UI", BuildAreaLayout.Markers(editor), workbench),
             Hud("Editor Windows", order: 1, Windows(editor))
         );
@@ -50,10 +49,10 @@ internal static class EditorScene
             .. EditorWindows.Build(editor),
             .. LibraryWindows.Build(editor),
         ];
-        editor.Pause.windows = [.. windows.Select(window => window.Require<Overlay>())];
 
         // Some hold long lists, which should cost nothing while the player builds.
-        editor.Pause.windows.ForEach(window => window.disableWhenClosed = true);
+        foreach (var window in windows)
+            window.Require<Overlay>().disableWhenClosed = true;
         return windows;
     }
 }

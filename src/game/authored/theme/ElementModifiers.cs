@@ -134,6 +134,9 @@ public static class ElementModifiers
                 ? element.Set<UiStack>(stack => stack.Justify = justify)
                 : element.Set<UiGrid>(grid => grid.Justify = justify);
 
+        /// <summary>Lets Escape press a button while it is the front-most of its kind.</summary>
+        public Entity OnEscape() => element.Set<BetterButton>(button => button.answersEscape = true);
+
         public Entity Tinted(Color color) => element.Set<UiGraphic>(graphic => graphic.Color = color);
 
         public Entity FontSize(float size) => element.Set<UiText>(text => text.FontSize = size);

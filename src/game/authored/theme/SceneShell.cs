@@ -27,7 +27,8 @@ public static class SceneShell
             )
             .With(dialogs)
             .With(toasts)
-            .With(web);
+            .With(web)
+            .With(new EscapeKey());
     }
 
     private static Entity Dialog(params Entity[] input) =>

@@ -27,6 +27,9 @@ public static partial class Theme
         return Square(name, icon, tone, size).AsButton(onClick, tone);
     }
 
+    public static Entity CloseButton(Action onClose) =>
+        IconButton("Close", Icons.Close, onClose, Tone.Quiet).OnEscape();
+
     /// <summary>A clickable icon with no frame.</summary>
     public static Entity BareButton(string name, Icons icon, Action? onClick = null, float size = 64) =>
         Square(name, icon, Tone.Blue, size).Clicking(onClick, BetterButton.Style.iconOnly);

@@ -76,7 +76,7 @@ public static partial class Theme
         if (tools is not null)
             header.AddChild(tools);
         if (onClose is not null)
-            header.AddChild(IconButton("Close", Icons.Close, onClose, Tone.Quiet));
+            header.AddChild(CloseButton(onClose));
 
         return Panel(header, Divider(), content.Flex())
             .Named("Frame")

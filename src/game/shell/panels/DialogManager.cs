@@ -65,7 +65,9 @@ public sealed class DialogManager : Unique<DialogManager>
         var element = optionElementPrefab.Instantiate(dialog.Require(OptionsPath));
         var overlay = dialog.Require<Overlay>();
         element.GetInChildren<UiText>()!.Text = option.text;
-        element.Require<BetterButton>().onClick += () =>
+        var button = element.Require<BetterButton>();
+        button.answersEscape = option.action is null;
+        button.onClick += () =>
         {
             option.action?.Invoke();
             overlay.CloseAndDestroy();

@@ -6,6 +6,9 @@ public sealed class BetterButton : FramedWidget, IPressListener
     public bool isInteractable = true;
     public Style style;
 
+    /// <summary>Whether <see cref="EscapeKey"/> may press this button.</summary>
+    public bool answersEscape;
+
     public event Action? onClick;
 
     public enum Style
@@ -54,7 +57,9 @@ public sealed class BetterButton : FramedWidget, IPressListener
             FadeBackground(backgroundColor);
     }
 
-    public override void OnClick(Pointer pointer)
+    public override void OnClick(Pointer pointer) => Press();
+
+    public void Press()
     {
         if (!isInteractable)
             return;

@@ -10,6 +10,7 @@ public sealed class SandboxManager : Unique<SandboxManager>
     {
         GameManager.BeginSoloFlight();
         alwaysCoordsText.Active = false;
+        MinimapManager.instance.RefreshMode();
         CreateVehicle();
     }
 

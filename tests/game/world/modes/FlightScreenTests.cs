@@ -159,4 +159,30 @@ public sealed class FlightScreenTests : IDisposable
         game.Frames(3);
         Assert.Empty(map.minimapContainer.Entity.Children);
     }
+
+    [Fact]
+    public void EscapeClosesWhatIsInFrontButNeverAnswersAQuestionThatNeedsAnAnswer()
+    {
+        game.Fly(VehiclePlan.WithCore().Record);
+        Escape();
+        game.Click("Tutorials");
+        DialogManager.instance.CreateConfirmation("Sure?", new("Yes", () => Assert.Fail("Escape confirmed.")));
+        game.Settle();
+
+        Escape();
+        Assert.True(!game.Shows("Sure?") && game.Shows("Full playlist"));
+        Escape();
+        Assert.False(game.Shows("Full playlist") || game.Shows("Resume"));
+
+        NetworkManager.LocalVehicle!.core!.Die();
+        game.Settle();
+        Escape();
+        Assert.True(game.Shows("Respawn") && !game.Shows("Resume"));
+
+        void Escape()
+        {
+            game.Press(Key.Escape);
+            game.Settle();
+        }
+    }
 }
