@@ -11,7 +11,8 @@ public sealed partial class EditorManager
     public void ToggleGridSize()
     {
         gridSize = gridSize == 1 ? 0.5f : 1;
-        grid.Sprite = toggleGridSizeButtonImage.Sprite = gridSize == 1 ? fullGridSprite : halfGridSprite;
+        grid.Sprite = gridSize == 1 ? fullGridSprite : halfGridSprite;
+        toggleGridSizeButtonImage.Sprite = gridSize == 1 ? fullGridIcon : halfGridIcon;
     }
 
     /// <summary>The world position under the mouse or the first finger.</summary>

@@ -11,6 +11,8 @@ public sealed partial class EditorManager : Unique<EditorManager>
     public SpriteRenderer grid = null!;
     public Sprite fullGridSprite = null!;
     public Sprite halfGridSprite = null!;
+    public Sprite fullGridIcon = null!;
+    public Sprite halfGridIcon = null!;
     public UiImage toggleGridSizeButtonImage = null!;
     public BetterToggle moveToggle = null!;
     public BetterToggle cloneToggle = null!;

@@ -71,7 +71,7 @@ internal static class BuildAreaLayout
                 Badge(Label().FontSize(24))
                     .Pad(Insets.Symmetric(8, 0))
                     .At(Anchor.BottomLeft)
-                    .Set<UiRect>(rect => rect.Pivot = new Vector2(0.5f, -0.3f))
+                    .Set<UiRect>(rect => rect.Pivot = new Vector2(0.5f, 0))
                     .With(new CanvasGroup())
         );
         return Box(

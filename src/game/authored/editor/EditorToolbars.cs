@@ -8,6 +8,7 @@ internal static class EditorToolbars
     public static Entity Tools(EditorParts editor)
     {
         var manager = editor.Manager;
+        (manager.fullGridIcon, manager.halfGridIcon) = (Icons.GridFull.Sprite(), Icons.GridHalf.Sprite());
         var rail = Panel(
             Grid(
                 columns: 2,

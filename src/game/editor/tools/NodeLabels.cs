@@ -3,6 +3,8 @@ namespace OrbaltValdrun.Editor;
 /// <summary>Keeps labels at their nodes. A label that would cover another waits until a closer zoom makes room.</summary>
 internal sealed class NodeLabels
 {
+    private static readonly Vector2 markerTop = new(0, 0.16f);
+
     private readonly List<(Node Node, Entity Label)> labels = [];
     private readonly List<Bounds> taken = [];
 
@@ -32,7 +34,7 @@ internal sealed class NodeLabels
         foreach (var (node, label) in labels)
         {
             var rect = UiRect.Of(label);
-            rect.MoveToScreenPoint(camera.WorldToScreen(node.Entity.Position));
+            rect.MoveToScreenPoint(camera.WorldToScreen(node.Entity.Position + markerTop));
             var isLegible = rect.ScreenBox.Intersects(Screen.SafeArea) && !taken.Exists(rect.ScreenBox.Intersects);
             label.Require<CanvasGroup>().Alpha = isLegible ? 1 : 0;
             if (isLegible)
