@@ -45,7 +45,10 @@ public sealed class BuildToolTests : EditorFixture
         builder.Place("Hull Block", 2.4f, 2.6f);
 
         Assert.Equal("Hull Block", BlockAt(2.5f, 2.5f).Name);
-        Assert.Equal((Editor.halfGridSprite, Editor.halfGridIcon), (Editor.grid.Sprite, Editor.toggleGridSizeButtonImage.Sprite));
+        Assert.Equal(
+            (Editor.halfGridSprite, Editor.halfGridIcon),
+            (Editor.grid.Sprite, Editor.toggleGridSizeButtonImage.Sprite)
+        );
     }
 
     [Fact]
