@@ -55,6 +55,7 @@ public static class TutorialLayout
             .Named("Video")
             .With(tutorial.player)
             .With(new Button())
+            .With(new AudioButton())
             .Set<Button>(button => button.Clicked += tutorial.TogglePause);
     }
 }

@@ -44,7 +44,7 @@ public sealed class NetworkManager : Unique<NetworkManager>
             connectingPanel.Set(true);
 
         var greeting = new Message().Add(Preferences.GetString("User.Id")).Add(App.Version);
-        client.Connect(GameSettings.Current.sessionServerAddress, port, ConnectionAttempts, greeting);
+        client.Connect(ServiceManager.instance.GetIpAddress(), port, ConnectionAttempts, greeting);
     }
 
     public void Disconnect()

@@ -25,6 +25,22 @@ internal static class SessionDialogs
 
     public static void ShowGenericError() => DialogManager.instance.Create(GenericError, Reconnect, MainMenu);
 
+    /// <param name="closing">What follows the versions in the text.</param>
+    /// <param name="leave">Runs once the store page is open.</param>
+    public static void ShowOutdated(string versions, string closing, string updateText, Action leave) =>
+        DialogManager.instance.Create(
+            $"Outdated version! You're on {App.Version}. Server accepts {RichText.Literal(versions)}{closing}",
+            MainMenu,
+            new(
+                updateText,
+                () =>
+                {
+                    App.OpenUrl(GameSettings.Current.storePageUrl);
+                    leave();
+                }
+            )
+        );
+
     public static void ShowVehicleTooLarge() =>
         DialogManager.instance.Create(
             "Unable to send this vehicle over the network due to technical limitations. In order to use this vehicle "

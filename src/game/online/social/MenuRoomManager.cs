@@ -81,20 +81,8 @@ public sealed class MenuRoomManager : Unique<MenuRoomManager>
     private static void ShowFailure(string error) =>
         DialogManager.instance.CreateNotification("Unable to contact matchmaking services.");
 
-    private static void ShowOutdated(string versions)
-    {
-        DialogManager.instance.Create(
-            $"Outdated version! You're on {App.Version}. Server accepts {RichText.Literal(versions)}.",
-            new("Return to Main Menu", LoaderManager.LoadMenu),
-            new("Update on Google Play.", OpenStore)
-        );
-
-        static void OpenStore()
-        {
-            App.OpenUrl(GameSettings.Current.storePageUrl);
-            LoaderManager.LoadMenu();
-        }
-    }
+    private static void ShowOutdated(string versions) =>
+        SessionDialogs.ShowOutdated(versions, closing: ".", "Update on Google Play.", LoaderManager.LoadMenu);
 
     private static void StoreRoom(string name, int maxPlayers, int mode, int port)
     {

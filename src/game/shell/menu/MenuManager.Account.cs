@@ -77,8 +77,8 @@ public sealed partial class MenuManager
 
         void Confirm()
         {
-            Preferences.Delete(LastModifiedKey);
             ForgetAccount();
+            Preferences.Delete(DeviceProgress.LastModifiedKey);
         }
     }
 
@@ -106,6 +106,7 @@ public sealed partial class MenuManager
     private void SignInAs(string userId)
     {
         Preferences.SetString(UserIdKey, userId);
+        DeviceProgress.TakeBack(userId);
 
         // Or whoever sits down next could sign out and straight back in.
         passwordInputField.SetWithoutNotify("");
@@ -143,6 +144,8 @@ public sealed partial class MenuManager
 
     private void ForgetAccount()
     {
+        if (HasAccount)
+            DeviceProgress.PutAside(Preferences.GetString(UserIdKey));
         Preferences.Delete(UserIdKey);
         SignUp();
     }

@@ -3,17 +3,18 @@ namespace OrbaltValdrun.Shell;
 // After each sign-in, the newer of the device's progress and the server's replaces the other.
 public sealed partial class MenuManager
 {
-    private const string LastModifiedKey = "LastModified";
     private const float SimilarSeconds = 1;
 
     private void Sync()
     {
-        if (!Preferences.Has(LastModifiedKey))
+        if (DeviceProgress.AwaitsPull)
         {
+            // Remembered in case the pull fails: the next save would pass for progress newer than the server's.
+            DeviceProgress.AwaitPull();
             Pull();
             return;
         }
-        var stored = Preferences.GetString(LastModifiedKey);
+        var stored = Preferences.GetString(DeviceProgress.LastModifiedKey);
         var clientTime = Utilities.DeserializeDateTimeSafe(stored);
         Log.Info($"[Progress] Local data last modified {stored} > {clientTime}. Checking for updates...");
         Run(
@@ -49,10 +50,7 @@ public sealed partial class MenuManager
 
         static void Store(int credits, string storage, string blocks, string lastModified)
         {
-            Preferences.SetInt("Credits", credits);
-            Preferences.SetString("Storage", storage);
-            Preferences.SetString("Blocks", blocks);
-            Preferences.SetString(LastModifiedKey, lastModified);
+            DeviceProgress.Store(credits, storage, blocks, lastModified);
             Log.Info(
                 $"[Progress] Pulled progress data:\nCredits: {credits}\nStorages: {storage}\nBlocks: {blocks}\n"
                     + $"Last modified: {lastModified}"

@@ -98,8 +98,7 @@ public sealed partial class MenuManager : Unique<MenuManager>
     protected override void Update()
     {
         cam.Entity.Position += driftPerSecond * Time.Delta;
-        var step = nebula.LocalScale.X;
-        nebula.Position = step * Vector2.Round(cam.Entity.Position / step);
+        Backdrop.KeepUnder(nebula, cam.Entity.Position);
     }
 
     private static void Notify(string text) => DialogManager.instance.CreateNotification(text);

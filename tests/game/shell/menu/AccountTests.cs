@@ -172,6 +172,98 @@ public sealed class AccountTests : IDisposable
         Assert.True(game.Shows("• Connected"));
     }
 
+    [Fact]
+    public void ProgressThatTheServerMissedOutlivesSigningOut_EvenWithAnotherAccountInBetween()
+    {
+        AccountWithPassword("Bob", credits: 222);
+        game.OpenMenu();
+        Choose("Start playing");
+        var id = UserId;
+        SaveCredits(777);
+
+        SignOut();
+        SignInAs("Bob");
+        Assert.Equal(222, Preferences.GetInt("Credits"));
+        SignOut();
+        Choose("Start playing");
+        Assert.Equal((id, 777, 777), (UserId, Preferences.GetInt("Credits"), CreditsOnServer(id)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheProgressOfALostAccountGoesToANewOneButNeverOverAnExistingOne(bool isNew)
+    {
+        AccountWithPassword("Bob", credits: 222);
+        Preferences.SetString("User.Id", "gone");
+        SaveCredits(777);
+        game.OpenMenu();
+        game.Click("Sign out", within: "Dialogs");
+        if (isNew)
+            Choose("Start playing");
+        else
+            SignInAs("Bob");
+
+        var expected = isNew ? 777 : 222;
+        Assert.Equal((expected, expected), (Preferences.GetInt("Credits"), CreditsOnServer(UserId)));
+    }
+
+    [Fact]
+    public void ASaveAfterAFailedPullDoesNotReplaceTheAccountsProgress()
+    {
+        var id = AccountWithPassword("Bob", credits: 222);
+        var server = game.UseScriptedServer();
+        server.Answer("SignIn", """{"username":"Bob","email":"","faction":"","isBanned":false}""");
+        server.Answer("GetProgress", "", 503);
+        Preferences.SetString("User.Id", id);
+        game.ExpectError("[Progress] Failed to pull progress data: ");
+        game.OpenMenu();
+        SaveCredits(0);
+
+        GameSettings.Current = GameSettings.Current with { webApiBaseAddress = game.Services.Address };
+        game.OpenMenu();
+        Assert.Equal((222, 222), (Preferences.GetInt("Credits"), CreditsOnServer(id)));
+    }
+
+    private static void SaveCredits(int credits)
+    {
+        Preferences.SetInt("Credits", credits);
+        Preferences.SetString("LastModified", $"{DateTime.UtcNow:O}");
+    }
+
+    private string AccountWithPassword(string username, int credits)
+    {
+        var id = game.Services.SignUp(username);
+        game.Services.Post("Users/SetPassword", ("id", id), ("password", Security.HashToString("secret")));
+        game.Services.Post(
+            "Users/SetProgress",
+            ("id", id),
+            ("credits", $"{credits}"),
+            ("storages", "{}"),
+            ("blocks", "{}"),
+            ("lastModified", $"{DateTime.UtcNow.AddDays(-1):O}")
+        );
+        return id;
+    }
+
+    private int CreditsOnServer(string id) =>
+        (int)JsonNode.Parse(game.Services.Get("Users/GetProgress", ("id", id)).Text)!["credits"]!;
+
+    private void SignInAs(string username)
+    {
+        game.Click("Sign in with password");
+        game.Type("Username or email", username);
+        game.Type("Password", "secret");
+        Choose("Sign in");
+    }
+
+    private void SignOut()
+    {
+        game.Click("Settings");
+        game.Click("Sign out");
+        game.Click("Sign out", within: "Dialogs");
+    }
+
     private void Choose(string button)
     {
         game.Click(button);

@@ -172,20 +172,7 @@ public sealed partial class OpenPlayManager : OnlineMode<OpenPlayManager>
     }
 
     private static void ShowOutdated(string versions) =>
-        DialogManager.instance.Create(
-            $"Outdated version! You're on {App.Version}. Server accepts {RichText.Literal(versions)}",
-            [
-                new("Return to Main Menu", LoaderManager.LoadMenu),
-                new(
-                    "Update on Google Play",
-                    () =>
-                    {
-                        App.OpenUrl(GameSettings.Current.storePageUrl);
-                        MultiplayerManager.instance.Menu();
-                    }
-                ),
-            ]
-        );
+        SessionDialogs.ShowOutdated(versions, closing: "", "Update on Google Play", MultiplayerManager.instance.Menu);
 
     private void LaunchWithoutCargo(VehicleData vehicleData)
     {
