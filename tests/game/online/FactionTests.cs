@@ -80,6 +80,7 @@ public sealed class FactionTests : IDisposable
         game.Click("Kick Button");
         game.Click("Kick", within: "Dialogs");
         game.AwaitReplies();
+        Assert.False(game.Shows("Kick"));
         game.Click("Close");
         Assert.True(game.Shows("[MIN] • Closed • 1/50 members"));
         game.Click("Discord Server");

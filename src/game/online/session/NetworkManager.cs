@@ -47,15 +47,14 @@ public sealed class NetworkManager : Unique<NetworkManager>
         client.Connect(ServiceManager.instance.GetIpAddress(), port, ConnectionAttempts, greeting);
     }
 
-    public void Disconnect()
-    {
-        if (client is { IsConnected: true })
-            client.Disconnect();
-    }
+    /// <summary>Also gives up a session still being joined, whose welcome would arrive in the wrong sector.</summary>
+    public void Disconnect() => client?.Disconnect();
 
     internal void Welcome(Player player)
     {
         IsWelcomed = true;
+        // The player flies on between two sectors' sessions, and may even dock before the second one answers.
+        (player.spaceling, player.vehicle) = (localPlayer?.spaceling, localPlayer?.vehicle);
         localPlayer = players[player.id] = player;
     }
 

@@ -128,20 +128,22 @@ public sealed partial class FactionsManager
             if (row.Find("Options Container/Kick Button") is not { } kick)
                 continue;
             kick.Active = !isLeader;
-            kick.Require<BetterButton>().onClick += () => OfferToKick(username);
+            kick.Require<BetterButton>().onClick += () => OfferToKick(username, kick);
         }
     }
 
-    private void OfferToKick(string username) =>
+    private void OfferToKick(string username, Entity kickButton) =>
         Confirm(
             $"Are you sure you want to kick '{Shown(username)}'? As long as your Faction is set to open, they will be able "
                 + "to rejoin at any time.\n[If they are currently online it will require a rejoin to take effect.]",
             "Kick",
-            () => Run(Web.KickFactionMember(username, () => Forget(username), Fail))
+            () => Run(Web.KickFactionMember(username, () => Forget(username, kickButton), Fail))
         );
 
-    private void Forget(string username)
+    private void Forget(string username, Entity kickButton)
     {
+        // The row stays until the panel is opened again, and a second kick would fail like a lost connection.
+        kickButton.Active = false;
         var members = Members;
         members.Remove(username);
         Own["members"] = JsonSerializer.Serialize(members);

@@ -46,6 +46,9 @@ public sealed class Nametag : Component
             Entity.Destroy();
     }
 
+    // The manager lists every label ever made, and a target would keep its whole vehicle in memory.
+    protected override void OnDestroy() => target = null;
+
     private IEnumerator<Wait> CloseBubbleRoutine(float seconds)
     {
         yield return Wait.RealSeconds(seconds);

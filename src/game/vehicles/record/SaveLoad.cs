@@ -5,9 +5,6 @@ namespace OrbaltValdrun.Vehicles;
 /// <summary>Turns a build area into a vehicle record and a record into blocks, and lists the records at hand.</summary>
 public static class SaveLoad
 {
-    /// <summary>Several times the largest build area: no editor made a block beyond it.</summary>
-    private const float FarthestBlock = 500;
-
     private const float PositionStep = 0.25f;
 
     public static VehicleData Serialize(Entity vehicleContainer, string name) =>
@@ -76,14 +73,14 @@ public static class SaveLoad
             Log.Error($"[SaveLoad] Block prefab for '{data.n}' not found");
             return null;
         }
-        if (data.p is not [var x, var y, ..] || !(Math.Abs(x) <= FarthestBlock && Math.Abs(y) <= FarthestBlock))
+        if (data.Position is not { } position)
         {
             Log.Error($"[SaveLoad] Unable to load block '{data.n}': Its position is missing or out of range.");
             return null;
         }
 
         var entity = template.Build();
-        entity.SetPose(new Vector2(x, y), data.r % 360);
+        entity.SetPose(position, data.r % 360);
         if (data.f)
             entity.LocalScale = new Vector2(-1, 1);
         if (!string.IsNullOrWhiteSpace(data.s) && Assets.Find<Sprite>($"Sprites/Baked/{data.n}_{data.s}") is { } skin)

@@ -28,10 +28,14 @@ public struct VehicleData
     public List<CustomInputData>? ci;
 
     /// <summary>Without one, a vehicle cannot be flown.</summary>
-    public readonly bool HasCore => b?.Exists(block => Block.FindTemplate(block.n) is Core) ?? false;
+    public readonly bool HasCore =>
+        b?.Exists(block => block.Position is not null && Block.FindTemplate(block.n) is Core) ?? false;
 
     public struct BlockData
     {
+        /// <summary>Several times the largest build area: no editor made a block beyond it.</summary>
+        private const float Farthest = 500;
+
         /// <summary>The template's name.</summary>
         public string? n;
 
@@ -55,6 +59,10 @@ public struct VehicleData
 
         /// <summary>The node ids.</summary>
         public List<int>? ni;
+
+        /// <summary>None when it is missing, not finite or absurdly far; such a block is not built.</summary>
+        public readonly Vector2? Position =>
+            p is [var x, var y, ..] && Math.Abs(x) <= Farthest && Math.Abs(y) <= Farthest ? new Vector2(x, y) : null;
     }
 
     public struct CustomInputData

@@ -46,6 +46,8 @@ public sealed partial class MapManager : Unique<MapManager>
         activeSector = sector;
         foreach (var element in starSystemElements)
             element.Require("Active Marker").Active = element.Name == sector.starSystem.name;
+        // A prompt opened while a rift charged is priced from the old sector, and counts crystals about to be spent.
+        riftPanel.Close();
         StarSystemGoBack();
         SelectActiveStarSystem();
     }

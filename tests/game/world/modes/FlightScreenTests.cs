@@ -143,6 +143,10 @@ public sealed class FlightScreenTests : IDisposable
     }
 
     [Fact]
+    public void AnAutosaveWhoseCoreCannotBeBuiltGivesWayToThePreset() =>
+        Assert.NotNull(game.Fly(new VehiclePlan().Add("Core", 1e7f, 0).Record).LiveCore);
+
+    [Fact]
     public void AMinimapMarkerKeepsItsBearingAndGoesWithItsTarget()
     {
         var core = game.EnterChallenge("Handle With Care").core!;

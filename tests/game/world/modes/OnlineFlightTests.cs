@@ -151,6 +151,49 @@ public sealed class OnlineFlightTests : IDisposable
         Assert.Single(Scene.FindAll<Spaceling>());
     }
 
+    [Fact]
+    public void ARiftPromptDoesNotOutliveTheSectorItWasPricedFrom()
+    {
+        LaunchHauler();
+        game.Click("Star map");
+        game.Run(1);
+        game.Click("View star system");
+        game.Click("Sector 2");
+        Assert.True(game.Shows("Start rift"));
+
+        RiftAway(crystals: 1);
+        game.Settle();
+
+        Assert.False(game.Shows("Start rift"));
+    }
+
+    [Fact]
+    public void DockingBeforeTheNewSessionAnswersLeavesOneSpaceling()
+    {
+        LaunchHauler();
+        var (before, home) = (game.Me, StationManager.ResolveHome().sector);
+        OpenPlayManager.instance.ChangeSector(home);
+        MultiplayerManager.instance.ReturnToStation();
+        game.RunUntil(() => before.spaceling is not null);
+
+        OpenPlayManager.instance.JoinSector(home, true, MultiplayerManager.instance.ReturnToStation);
+        game.AwaitNetwork(() => game.Me != before);
+        game.AwaitOnFoot();
+
+        Assert.Single(Scene.FindAll<Spaceling>());
+    }
+
+    [Fact]
+    public void LeavingASectorGivesUpASessionThatIsStillBeingJoined()
+    {
+        game.EnterOpenPlay();
+        NetworkManager.instance.Connect(game.Services.SectorPort("Sector 2"), null, hideConnectingPanel: true);
+
+        OpenPlayManager.instance.ChangeSector(StationManager.ResolveHome().sector);
+
+        Assert.False(NetworkManager.instance.client!.IsConnecting);
+    }
+
     [Theory]
     [InlineData("""{"result":"Outdated","versions":"9.0"}""", "Server accepts 9.0")]
     [InlineData("Down", "Unable to contact matchmaking services.")]

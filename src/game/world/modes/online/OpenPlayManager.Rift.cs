@@ -74,7 +74,6 @@ public sealed partial class OpenPlayManager
             riftCrystals = rack.Take(crystal, riftCrystals);
         VehicleManager.instance.RefreshVehicleStorage();
 
-        NetworkManager.instance.localPlayer!.vehicle = vehicle;
         ClientSend.SendCreateVehicle(vehicle, launchedVehicleData);
         // The others build it as it was launched, and could not follow its segments without its losses since.
         vehicle.Losses.ForEach(ClientSend.SendDestroyBlock);
