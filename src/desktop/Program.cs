@@ -16,8 +16,15 @@ var dataFolder = Path.Join(
     "OrbaltValdrun"
 );
 
+if (!DataFolder.TryClaim(dataFolder, out var claim))
+{
+    Log.Error($"The game is already running on '{dataFolder}'. A second copy needs a data folder of its own.");
+    return 1;
+}
+
 try
 {
+    using var heldUntilAllIsSaved = claim;
     using var window = new GameWindow("Orbalt Valdrun");
     using var services = GameSettings.Current.webApiBaseAddress is "" ? StartLocalServices(dataFolder) : null;
     using var host = new WindowHost(window, dataFolder, OrbaltValdrunGame.Scenes);

@@ -13,7 +13,7 @@ public sealed class LocalServices : IDisposable
     private readonly Task<WebApplication?> starting;
 
     public LocalServices(string dataFolder)
-        : this(new ServiceOptions(dataFolder)) { }
+        : this(new ServiceOptions(dataFolder) { ReplacesDamagedDatabase = true }) { }
 
     public LocalServices(ServiceOptions options)
     {

@@ -16,7 +16,7 @@ internal static class ServiceHost
         });
         builder
             .Services.AddSingleton(options)
-            .AddSingleton(_ => new Database(options.DataFolder))
+            .AddSingleton(_ => new Database(options.DataFolder, options.ReplacesDamagedDatabase))
             .AddSingleton<Accounts>()
             .AddSingleton<SessionServer>();
 

@@ -7,15 +7,27 @@ public sealed class HostingTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public async Task ADamagedDatabaseIsLeftAlone_AndRequestsFailInsteadOfWaitingForever()
+    public async Task SharedServicesLeaveADamagedDatabaseAlone_AndRequestsFailInsteadOfWaitingForever()
+    {
+        var (path, damage) = (Path.Join(folder, "Services.db"), new string('?', 4096));
+        File.WriteAllText(path, damage);
+
+        using (var services = new LocalServices(new ServiceOptions(folder)))
+            Assert.Equal(0, (await Http.Post($"{services.WebApiBaseAddress}/api/Users/SignUp", [])).Status);
+
+        Assert.Equal(damage, File.ReadAllText(path));
+    }
+
+    [Fact]
+    public async Task APlayersOwnServicesSetADamagedDatabaseAsideAndStart()
     {
         var (path, damage) = (Path.Join(folder, "Services.db"), new string('?', 4096));
         File.WriteAllText(path, damage);
 
         using (var services = new LocalServices(folder))
-            Assert.Equal(0, (await Http.Post($"{services.WebApiBaseAddress}/api/Users/SignUp", [])).Status);
+            (await Http.Post($"{services.WebApiBaseAddress}/api/Users/SignUp", [])).Accepted();
 
-        Assert.Equal(damage, File.ReadAllText(path));
+        Assert.Equal(damage, File.ReadAllText(path + ".damaged"));
     }
 
     [Fact]

@@ -204,6 +204,33 @@ public sealed class SessionTests : IDisposable
         Patience.Until(() => Rooms("name") is []);
     }
 
+    [Fact]
+    public void AskingForEveryPortKeepsNobodyOutAndEndsNoSessionInUse()
+    {
+        var (room, flooder) = (services.CreateRoom("In use"), services.SignUp());
+        var players = new[] { Join(port), Join(room) };
+        for (var i = 0; i < 150; i++)
+        {
+            services.SectorPort($"Invented {i}");
+            services.Post(
+                "Sessions/CreateRoom",
+                ("name", "Junk"),
+                ("maxPlayers", "2"),
+                ("password", ""),
+                ("userId", flooder),
+                ("version", App.Version)
+            );
+        }
+
+        Assert.Null(Join(services.SectorPort("Sector 2")).Refusal);
+        Assert.Null(Join(services.CreateRoom("Honest")).Refusal);
+        foreach (var player in players)
+        {
+            player.Say("still here");
+            player.Take(chatMessage);
+        }
+    }
+
     private sealed class ManualClock : TimeProvider
     {
         private long ticks;

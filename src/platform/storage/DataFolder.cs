@@ -45,5 +45,26 @@ public static class DataFolder
         return kept;
     }
 
+    /// <summary>
+    /// Keeps other copies of the game out of a folder, since each would save its own progress over the other's. False
+    /// while another has it. The claim ends when it is disposed, or with its process however that ends.
+    /// </summary>
+    /// <param name="claim">None in a folder that cannot be written, where there is nothing to protect.</param>
+    public static bool TryClaim(string root, out IDisposable? claim)
+    {
+        var path = Path.Join(root, ".lock");
+        try
+        {
+            Directory.CreateDirectory(root);
+            claim = File.Open(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            return true;
+        }
+        catch (Exception exception) when (IsFileError(exception))
+        {
+            claim = null;
+            return exception is not IOException || !File.Exists(path);
+        }
+    }
+
     internal static void Begin(string root) => Root = Directory.CreateDirectory(root).FullName;
 }

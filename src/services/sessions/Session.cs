@@ -14,7 +14,6 @@ internal sealed class Session : IDisposable
     private readonly ServiceOptions options;
     private readonly Accounts accounts;
     private readonly ILogger log;
-    private long lastWanted;
 
     public Session(int maxPlayers, ServiceOptions options, Accounts accounts, ILogger log)
     {
@@ -31,8 +30,11 @@ internal sealed class Session : IDisposable
 
     public int Players => players.Count;
 
+    /// <summary>The clock's timestamp of the last time that someone was here or asked for the port.</summary>
+    public long LastWanted { get; private set; }
+
     /// <summary>Starts the wait before closing anew.</summary>
-    public void KeepOpen() => lastWanted = options.Clock.GetTimestamp();
+    public void KeepOpen() => LastWanted = options.Clock.GetTimestamp();
 
     /// <summary>Serves the players. False when the session stood empty for that long, and is now closed.</summary>
     public bool Update(TimeSpan emptyLife)
@@ -40,7 +42,7 @@ internal sealed class Session : IDisposable
         server.Update();
         if (Players > 0)
             KeepOpen();
-        else if (options.Clock.GetElapsedTime(lastWanted) >= emptyLife)
+        else if (options.Clock.GetElapsedTime(LastWanted) >= emptyLife)
         {
             Dispose();
             return false;

@@ -30,7 +30,7 @@ internal sealed class SessionServer : IDisposable
         thread.Start();
     }
 
-    /// <summary>The sector's port, or none when too many are open.</summary>
+    /// <summary>The sector's port, or none when too many are in use.</summary>
     public ushort? OpenSector(string name)
     {
         lock (gate)
@@ -38,7 +38,11 @@ internal sealed class SessionServer : IDisposable
             if (!sectors.TryGetValue(name, out var session))
             {
                 if (sectors.Count == MostSectors)
-                    return null;
+                {
+                    if (CloseLongestEmpty(sectors.Values) is not { } closed)
+                        return null;
+                    sectors.Remove(sectors.First(sector => sector.Value == closed).Key);
+                }
                 sectors[name] = session = open(PlayersPerSector);
             }
             session.KeepOpen();
@@ -46,13 +50,17 @@ internal sealed class SessionServer : IDisposable
         }
     }
 
-    /// <summary>The new room's port, or none when too many are open.</summary>
+    /// <summary>The new room's port, or none when too many are in use.</summary>
     public ushort? OpenRoom(Room room)
     {
         lock (gate)
         {
             if (rooms.Count == MostRooms)
-                return null;
+            {
+                if (CloseLongestEmpty(rooms.Keys) is not { } closed)
+                    return null;
+                rooms.Remove(closed);
+            }
             var session = open(room.MaxPlayers);
             rooms.Add(session, room);
             return session.Port;
@@ -74,6 +82,14 @@ internal sealed class SessionServer : IDisposable
             foreach (var session in sectors.Values.Concat(rooms.Keys))
                 session.Dispose();
         }
+    }
+
+    // Asking for a port costs nothing, so sessions that nobody plays in must not be able to take up every place.
+    private static Session? CloseLongestEmpty(IEnumerable<Session> sessions)
+    {
+        var idlest = sessions.Where(session => session.Players == 0).MinBy(session => session.LastWanted);
+        idlest?.Dispose();
+        return idlest;
     }
 
     private void Run()

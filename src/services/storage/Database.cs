@@ -8,11 +8,15 @@ namespace OrbaltValdrun.Services;
 /// </summary>
 internal sealed class Database : IDisposable
 {
+    private const int CorruptCode = 11;
+    private const int NotADatabaseCode = 26;
+
     private readonly Lock gate = new();
     private readonly SqliteConnection connection;
     private SqliteTransaction? transaction;
 
-    public Database(string folder)
+    /// <param name="replacesDamagedFile">Sets an unreadable file aside and starts empty, instead of failing.</param>
+    public Database(string folder, bool replacesDamagedFile)
     {
         var path = Path.Join(Directory.CreateDirectory(folder).FullName, "Services.db");
         connection = new SqliteConnection(
@@ -23,11 +27,17 @@ internal sealed class Database : IDisposable
                 Pooling = false,
             }.ToString()
         );
-        connection.Open();
-        // The file holds every account's id, which is all it takes to sign in.
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        Atomically(() => Execute(Schema.Tables));
+        try
+        {
+            Open(path);
+        }
+        catch (SqliteException fault)
+            when (replacesDamagedFile && fault.SqliteErrorCode is CorruptCode or NotADatabaseCode)
+        {
+            connection.Close();
+            Log.Error($"The services' database could not be read and was kept as '{DataFolder.SetAside(path)}'.");
+            Open(path);
+        }
     }
 
     /// <summary>Returns the number of rows changed.</summary>
@@ -75,6 +85,15 @@ internal sealed class Database : IDisposable
     {
         lock (gate)
             connection.Dispose();
+    }
+
+    private void Open(string path)
+    {
+        connection.Open();
+        // The file holds every account's id, which is all it takes to sign in.
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Atomically(() => Execute(Schema.Tables));
     }
 
     private T Run<T>(FormattableString sql, Func<SqliteCommand, T> run)

@@ -54,6 +54,18 @@ public class StorageTests
     }
 
     [Fact]
+    public void AFolderBelongsToOneCopyOfTheGameAtATime()
+    {
+        using var host = new HeadlessHost();
+        Assert.True(DataFolder.TryClaim(DataFolder.Root, out var first));
+        using (first)
+            Assert.False(DataFolder.TryClaim(DataFolder.Root, out _));
+
+        Assert.True(DataFolder.TryClaim(DataFolder.Root, out var next));
+        next?.Dispose();
+    }
+
+    [Fact]
     public void AWriteThatFailsLeavesNothingBehind()
     {
         using var host = new HeadlessHost();

@@ -12,12 +12,23 @@ internal static class MainPanelLayout
                 Toolbar(menu, boosters)
                     .At(new Anchor(new Vector2(0, 0.04f), new Vector2(1, 0.17f)), Insets.Symmetric(ScreenMargin, 0)),
                 Badge(Note("• Connecting...").Bind(out menu.connectionStatusText)).At(Anchor.TopLeft, ScreenMargin),
-                Badge(Note("Version #####").With(new DynamicText())).At(Anchor.TopRight, ScreenMargin)
+                Version().At(Anchor.TopRight, ScreenMargin)
             )
             .Named("Main")
             .AsOverlay(out menu.mainPanel, startOpen: MenuManager.HasAccount);
 
     private static Anchor Band(float bottom, float top) => new(new Vector2(0.07f, bottom), new Vector2(0.93f, top));
+
+    private static Entity Version()
+    {
+        var link = new URLHelper();
+        return Badge(
+                Note("Version #####").With(new DynamicText()),
+                BareButton("Store page", Icons.Link, () => link.OpenURL(GameSettings.Current.storePageUrl), size: 48)
+            )
+            .Pad(new Insets(20, 2, 8, 2))
+            .With(link);
+    }
 
     private static Entity[] ModeCards(MenuManager menu, MenuRoomManager rooms) =>
         [

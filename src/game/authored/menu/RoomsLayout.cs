@@ -52,7 +52,7 @@ internal static class RoomsLayout
                 "New room",
                 Column(
                     FieldRow("Name", "Room name", out rooms.createRoomNameInputField),
-                    FieldRow("Password", "None", out rooms.createRoomPasswordInputField),
+                    FieldRow("Password", "None", out rooms.createRoomPasswordInputField).Holding(PasswordWarning()),
                     DropdownRow(
                         "Max players",
                         out rooms.createRoomMaxPlayersDropdown,
@@ -65,6 +65,18 @@ internal static class RoomsLayout
                 onClose: rooms.OpenRoomBrowser
             )
             .AsOverlay(out rooms.createRoomPanel);
+
+    private static Entity PasswordWarning()
+    {
+        const string Warning =
+            "A room's password keeps out only honest players, because it travels with the list of rooms. "
+            + "Never use one that also guards something else.";
+        var notifier = new NotifierHelper();
+        return BareButton("About room passwords", Icons.Info, () => notifier.Notify(Warning))
+            .Floating()
+            .At(Anchor.Left, new Insets(Left: 170))
+            .With(notifier);
+    }
 
     private static Entity PasswordPrompt(MenuRoomManager rooms) =>
         Window(
