@@ -118,6 +118,17 @@ public sealed class OnlineFlightTests : IDisposable
     }
 
     [Fact]
+    public void ARiftArrivesEvenWhereNoSpotIsFree()
+    {
+        var vehicle = LaunchHauler();
+        Scene.Spawn(new Entity("Everywhere")).Add(new BoxCollider { Size = new Vector2(1000), IsTrigger = true });
+
+        RiftAway(crystals: 1);
+
+        Assert.InRange(vehicle.core!.segment.rb.Position.Length(), 99, 201);
+    }
+
+    [Fact]
     public void LosingTheDriveCancelsAChargingRift()
     {
         var vehicle = LaunchHauler();

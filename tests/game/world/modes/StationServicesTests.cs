@@ -76,6 +76,27 @@ public sealed class StationServicesTests : IDisposable
     }
 
     [Fact]
+    public void AFreeBlockCanBeHadWithAnEmptyPurse()
+    {
+        // Templates are shared between tests.
+        var drive = Block.FindTemplate("Rift Drive")!.info;
+        var price = drive.marketValue;
+        try
+        {
+            Wallet.Credits = drive.marketValue = 0;
+            OpenMarket();
+            game.Click("Rift Drive");
+            game.Click("Buy for 0 CR");
+        }
+        finally
+        {
+            drive.marketValue = price;
+        }
+
+        Assert.Equal(1, BlocksManager.instance.blocks["Rift Drive"]);
+    }
+
+    [Fact]
     public void EachLaunchCheckRefusesWithItsOwnMessage()
     {
         foreach (var block in Block.Templates.Where(block => block.Name != "TNT"))
