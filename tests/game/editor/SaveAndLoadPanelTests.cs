@@ -77,6 +77,20 @@ public sealed class SaveAndLoadPanelTests : EditorFixture
     }
 
     [Fact]
+    public void DeletingTheRowOfACopiedFileLeavesTheOriginal()
+    {
+        var (original, copy) = (VehicleFiles.RecordPath("Ace"), VehicleFiles.RecordPath("Ace backup"));
+        builder.Open();
+        DataFolder.Write(copy, VehicleJson.Write(VehiclePlan.WithCore().Record with { n = "Ace" }));
+        builder.Click("Save");
+        File.Copy(copy, original);
+        builder.Click("Delete Button");
+        builder.Click("Delete");
+
+        Assert.Equal((true, false), (File.Exists(original), File.Exists(copy)));
+    }
+
+    [Fact]
     public void ARecordWhoseNameIsAPathNeverTouchesThatPath()
     {
         var outside = DataFolder.PathOf("Precious.orv");

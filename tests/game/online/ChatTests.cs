@@ -97,5 +97,8 @@ public sealed class ChatTests : SessionFixture
         Assert.True(zed.nametag.chatBubbleOverlay.isOpen);
         game.Run(0.2f);
         Assert.False(zed.nametag.chatBubbleOverlay.isOpen);
+
+        Handle(Says(line[..49] + "\U0001F680"));
+        Assert.Equal(line[..49] + "...", zed.nametag.chatBubbleText.PlainText);
     }
 }

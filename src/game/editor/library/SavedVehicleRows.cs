@@ -5,8 +5,9 @@ internal static class SavedVehicleRows
 {
     public static void Add(Template template, Entity container, Action<VehicleData> onClick, Action? onDeleted = null)
     {
-        foreach (var (vehicle, thumbnail) in SaveLoad.GetSavedVehicles())
+        foreach (var (vehicle, path) in VehicleFiles.ReadAll())
         {
+            var thumbnail = VehicleFiles.ReadThumbnail(vehicle.n);
             var row = VehicleRow.Create(template, container, vehicle.n, vehicle.ls, thumbnail, () => onClick(vehicle));
             row.OfferDelete(() =>
                 DialogManager.instance.CreateConfirmation(
@@ -15,7 +16,7 @@ internal static class SavedVehicleRows
                         "Delete",
                         () =>
                         {
-                            if (!TryDelete(vehicle.n))
+                            if (!TryDelete(vehicle.n, path))
                                 return;
                             row.Entity.DestroyNow();
                             onDeleted?.Invoke();
@@ -26,12 +27,13 @@ internal static class SavedVehicleRows
         }
     }
 
-    private static bool TryDelete(string? name)
+    // By path, because a copied file still carries the name of its original, which must not go in its place.
+    private static bool TryDelete(string? name, string path)
     {
         try
         {
-            if (VehicleFiles.IsPlainFileName(name) && File.Exists(VehicleFiles.RecordPath(name)))
-                File.Delete(VehicleFiles.RecordPath(name));
+            if (VehicleFiles.IsPlainFileName(name) && File.Exists(path))
+                File.Delete(path);
             return true;
         }
         catch (Exception exception) when (DataFolder.IsFileError(exception))

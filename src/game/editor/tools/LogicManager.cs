@@ -94,6 +94,7 @@ public sealed class LogicManager : Unique<LogicManager>
 
     protected override void LateUpdate() => tooltips.Place(cam);
 
+    /// <summary>None under a panel, where a press on a button would pull off a wire that the player cannot see.</summary>
     private Node? NodeAt(Vector2 pointer)
     {
         float DistanceTo(Node node) => Vector2.Distance(node.Entity.Position, pointer);

@@ -3,7 +3,9 @@ namespace OrbaltValdrun.Online;
 /// <summary>How other players' names and lines are written. What they wrote never opens a colour tag.</summary>
 internal static class ChatText
 {
-    public static string Cut(string line, int length) => line.Length > length ? line[..length] + "..." : line;
+    /// <summary>Never cuts an emoji in half, because a text that holds half of one is not drawn at all.</summary>
+    public static string Cut(string line, int length) =>
+        line.Length <= length ? line : line[..(char.IsHighSurrogate(line[length - 1]) ? length - 1 : length)] + "...";
 
     /// <summary>The name in its role's colour, which is left open.</summary>
     public static string Nametag(Player player) =>

@@ -101,7 +101,7 @@ public static class SaveLoad
 
     /// <summary>The vehicles in the player's folder, newest first.</summary>
     public static List<(VehicleData Vehicle, Texture? Thumbnail)> GetSavedVehicles() =>
-        [.. VehicleFiles.ReadAll().Select(vehicle => (vehicle, VehicleFiles.ReadThumbnail(vehicle.n)))];
+        [.. VehicleFiles.ReadAll().Select(saved => (saved.Vehicle, VehicleFiles.ReadThumbnail(saved.Vehicle.n)))];
 
     public static List<(VehicleData Vehicle, string Description, Texture? Thumbnail)> GetPresetVehicles() =>
         [

@@ -51,8 +51,8 @@ public static class VehicleFiles
         return ReadPreset(DefaultPreset);
     }
 
-    /// <summary>Every record that can be read, newest first.</summary>
-    internal static IEnumerable<VehicleData> ReadAll()
+    /// <summary>Every record that can be read and its file, newest first.</summary>
+    internal static IEnumerable<(VehicleData Vehicle, string Path)> ReadAll()
     {
         FileInfo[] files;
         try
@@ -67,8 +67,9 @@ public static class VehicleFiles
         return files
             .Where(file => file.Extension == RecordExtension)
             .OrderByDescending(file => file.LastWriteTimeUtc)
-            .Select(file => Read(file.FullName))
-            .OfType<VehicleData>();
+            .Select(file => (Vehicle: Read(file.FullName), Path: file.FullName))
+            .Where(saved => saved.Vehicle is not null)
+            .Select(saved => (saved.Vehicle!.Value, saved.Path));
     }
 
     internal static Texture? ReadThumbnail(string? name)
