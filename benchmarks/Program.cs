@@ -11,6 +11,7 @@ IBenchmark[] benchmarks =
     new Breakup(),
     new EditorFrame(),
     new EditorLoad(),
+    new SectorBuild(),
     new RoomFrame(),
     new RoomDrift(),
 ];

@@ -16,6 +16,25 @@ public sealed partial class GameSession
     /// <summary>Arrives on foot at the home station, past the first visit's note. Signs in unless that is done.</summary>
     public void EnterOpenPlay() => EnterSession(Modes.OpenPlay);
 
+    /// <summary>Goes from the first screen of a new device to the main menu, with a new account.</summary>
+    public void StartAsNewPlayer()
+    {
+        AwaitScene(SceneIndex.Menu);
+        AwaitReplies();
+        Click("Start playing");
+        AwaitReplies();
+    }
+
+    /// <summary>Quits, starts the game again and goes by the main menu into Open Play.</summary>
+    public void RestartIntoOpenPlay()
+    {
+        Restart();
+        AwaitScene(SceneIndex.Menu);
+        AwaitReplies();
+        Click("Open Play");
+        AwaitOnFoot();
+    }
+
     public void EnterRoom(ushort port)
     {
         Preferences.SetInt("Room.Port", port);
@@ -34,6 +53,12 @@ public sealed partial class GameSession
     {
         Click("Station Services");
         Click("Launch");
+        return LaunchFromList(name, tab);
+    }
+
+    /// <summary>Picks a vehicle in the open launch list, and runs until it is on its pad.</summary>
+    public Vehicle LaunchFromList(string name, string tab = "Presets")
+    {
         Click(tab);
         Click(name);
         RunUntil(() => Me.vehicle is not null);

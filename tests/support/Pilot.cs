@@ -4,11 +4,31 @@ namespace OrbaltValdrun.TestSupport;
 /// <param name="nose">The block that is steered to each point.</param>
 public sealed class Pilot(GameSession game, Block nose)
 {
-    private readonly HashSet<Key> held = [];
+    /// <summary>Room for a preset to turn in, and to cut a corner.</summary>
+    public const float Clearance = 9;
+
+    private readonly HeldKeys keys = new(game);
 
     public float TopSpeed { get; set; } = 8;
 
     private Body Hull => nose.segment.rb;
+
+    /// <summary>Finds a way around whatever lies before a point, and comes to rest there.</summary>
+    public void FlyTo(Vector2 point, float heading) =>
+        FlyThrough(
+            heading,
+            Route.Straighten(nose.Position, Route.Find(nose.Position, point, Clearance, stride: 3), Clearance)
+        );
+
+    /// <summary>Comes down on a launchpad from open space, and accepts its offer to dock.</summary>
+    public void DockAt(Launchpad pad)
+    {
+        var (centre, heading) = (pad.Entity.Position, pad.Entity.Rotation);
+        FlyTo(centre + new Vector2(0, pad.Size.Y).Rotated(heading), heading);
+        SteerUntil(centre, heading, () => InteractionManager.instance.staticInteractionPanel.isOpen);
+        game.Click($"Dock at {pad.station.Name}");
+        game.AwaitOnFoot();
+    }
 
     /// <summary>Flies through points, turning to a heading on the way, and comes to rest at the last.</summary>
     public void FlyThrough(float heading, params Vector2[] points)
@@ -39,10 +59,7 @@ public sealed class Pilot(GameSession game, Block nose)
             seconds,
             $"the flight to {point}"
         );
-        foreach (var key in held)
-            game.KeyUp(key);
-        held.Clear();
-        game.Frame();
+        keys.LetGo();
     }
 
     private void Steer(Vector2 point, float heading)
@@ -52,27 +69,13 @@ public sealed class Pilot(GameSession game, Block nose)
         var way = point - arm - Hull.Position;
         var wanted = way.Normalized() * Math.Min(way.Length() * 0.8f, TopSpeed);
         var lacking = (wanted - Hull.Velocity).Rotated(-Hull.Rotation);
-        Axis(Key.S, Key.W, lacking.Y, 0.1f);
-        Axis(Key.A, Key.D, lacking.X, 0.1f);
-        Axis(
+        keys.Axis(Key.S, Key.W, lacking.Y, 0.1f);
+        keys.Axis(Key.A, Key.D, lacking.X, 0.1f);
+        keys.Axis(
             Key.E,
             Key.Q,
             Math.Clamp(MathUtil.DeltaAngle(Hull.Rotation, heading) * 1.5f, -70, 70) - Hull.AngularVelocity,
             1.5f
         );
-    }
-
-    private void Axis(Key negative, Key positive, float error, float tolerance)
-    {
-        Hold(negative, error < -tolerance);
-        Hold(positive, error > tolerance);
-    }
-
-    private void Hold(Key key, bool isWanted)
-    {
-        if (isWanted && held.Add(key))
-            game.KeyDown(key);
-        else if (!isWanted && held.Remove(key))
-            game.KeyUp(key);
     }
 }

@@ -10,6 +10,9 @@ public interface IDevice
 
     string Clipboard { get; set; }
 
+    /// <summary>A seed that differs from player to player, unless the host makes its runs repeatable.</summary>
+    int FreshSeed => DateTime.Now.Millisecond;
+
     void SetFullScreen(bool isFullScreen);
 
     /// <summary>Opens a web address in the browser.</summary>

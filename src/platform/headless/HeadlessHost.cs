@@ -54,6 +54,8 @@ public partial class HeadlessHost : IDevice, IDisposable
     /// <summary>Whether the game waits for something that the manual clock cannot hurry.</summary>
     protected virtual bool IsWaitingOnOthers => Routine.AnyAwaitsTask;
 
+    int IDevice.FreshSeed => 1;
+
     void IDevice.SetFullScreen(bool isFullScreen) => IsFullScreen = isFullScreen;
 
     void IDevice.OpenUrl(Uri url) => OpenedUrls.Add(url);

@@ -24,6 +24,9 @@ public static class Rng
 
     public static void Seed(int seed) => state = (ulong)seed;
 
+    /// <summary>Leaves a seed that others share.</summary>
+    public static void Reseed() => Seed(App.Device.FreshSeed);
+
     /// <summary>Uniform from min to max, both included.</summary>
     public static float Range(float min, float max) => min + (max - min) * Value;
 

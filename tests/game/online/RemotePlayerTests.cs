@@ -51,6 +51,21 @@ public sealed class RemotePlayerTests : SessionFixture
     }
 
     [Fact]
+    public void ASpacelingThatWentRoundAWallUnseenDoesNotStayBehindIt()
+    {
+        Scene
+            .Spawn(new Entity("Wall") { LocalPosition = new Vector2(1, 0) })
+            .Add(new BoxCollider { Size = new Vector2(1, 20) });
+        Deliver(Walk(Vector2.Zero));
+        game.Run(0.1f);
+
+        Deliver(From(updateSpaceling).Add(new Vector2(2.2f, 0)).Add(Vector2.Zero));
+        game.Run(0.1f);
+
+        Assert.Equal(2.2f, zed.spaceling!.rb.Position.X, 0.01f);
+    }
+
+    [Fact]
     public void ANewVehicleReplacesTheOld_AndIsLabelledAtItsCoreAndCameras()
     {
         var scout = VehicleJson.Write(

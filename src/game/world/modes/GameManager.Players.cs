@@ -3,6 +3,9 @@ namespace OrbaltValdrun.World;
 // The spacelings and vehicles of other players.
 public sealed partial class GameManager
 {
+    // Less than it takes to get past the thinnest door.
+    private const float LongestStride = 1.4f;
+
     public void CreateSpaceling(
         Player player,
         Vector2 position,
@@ -20,6 +23,9 @@ public sealed partial class GameManager
     public void UpdateSpaceling(Player player, Vector2 position, Vector2 velocity)
     {
         var spaceling = player.spaceling!;
+        // After a gap in the messages the straight way may lead through a wall, and the copy would stay behind it.
+        if (Vector2.Distance(spaceling.rb.Position, position) > LongestStride)
+            spaceling.rb.Position = position;
         spaceling.rb.MoveTo(position);
         spaceling.rb.Velocity = velocity;
         spaceling.SetFacingDirection(velocity.X);

@@ -38,7 +38,7 @@ public abstract class OnlineMode<T> : Unique<T>
         DialogManager.instance.CreateConfirmation(question, new("Return to Main Menu", leave));
 
     /// <summary>Building a sector leaves the generator at a seed that every player shares.</summary>
-    protected static void ReseedRandom() => Rng.Seed(DateTime.Now.Millisecond);
+    protected static void ReseedRandom() => Rng.Reseed();
 
     protected static void ArriveOnFoot()
     {
