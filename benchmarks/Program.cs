@@ -14,6 +14,8 @@ IBenchmark[] benchmarks =
     new SectorBuild(),
     new RoomFrame(),
     new RoomDrift(),
+    new StartMenu(),
+    new SceneGrowth(),
 ];
 var chosen = benchmarks.Where(benchmark => args is not [var filter, ..] || benchmark.Name.Contains(filter)).ToList();
 if (chosen.Count == 0)

@@ -5,6 +5,8 @@ namespace OrbaltValdrun.Platform;
 /// <summary>The folder in which the game keeps the player's files.</summary>
 public static class DataFolder
 {
+    private const string TemporaryExtension = ".tmp";
+
     public static string Root { get; private set; } = "";
 
     public static string PathOf(params ReadOnlySpan<string> names) => Path.Join([Root, .. names]);
@@ -19,7 +21,7 @@ public static class DataFolder
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var folder = Directory.CreateDirectory(Path.GetDirectoryName(path)!).FullName;
-        var temporary = Path.Join(folder, $".{Guid.NewGuid():N}.tmp");
+        var temporary = Path.Join(folder, $".{Guid.NewGuid():N}{TemporaryExtension}");
         try
         {
             using (var stream = File.Create(temporary))
@@ -66,5 +68,31 @@ public static class DataFolder
         }
     }
 
-    internal static void Begin(string root) => Root = Directory.CreateDirectory(root).FullName;
+    internal static void Begin(string root)
+    {
+        Root = Directory.CreateDirectory(root).FullName;
+        DeleteUnfinishedFiles();
+    }
+
+    /// <summary>Clears away what a kill in mid-write left behind.</summary>
+    private static void DeleteUnfinishedFiles()
+    {
+        var everywhere = new EnumerationOptions
+        {
+            RecurseSubdirectories = true,
+            MaxRecursionDepth = 1,
+            AttributesToSkip = FileAttributes.None,
+        };
+        foreach (var path in Directory.GetFiles(Root, $".*{TemporaryExtension}", everywhere))
+        {
+            try
+            {
+                File.Delete(path);
+            }
+            catch (Exception exception) when (IsFileError(exception))
+            {
+                Log.Info($"'{path}' is left for the next start: {exception.Message}");
+            }
+        }
+    }
 }

@@ -1,41 +1,36 @@
-using System.Diagnostics;
-using System.Text.RegularExpressions;
-using OrbaltValdrun.Services;
+using System.Diagnostics.CodeAnalysis;
 
 namespace OrbaltValdrun.TestSupport;
 
 /// <summary>The services as a program of their own, on a free port and in a temporary folder.</summary>
 public sealed class StandaloneServices : IDisposable
 {
-    private readonly Process process;
-    private readonly Task<string> log;
+    private readonly string[] options;
+    private ChildProcess process;
+    private Task<string> log;
 
     public StandaloneServices(params string[] options)
     {
-        string[] arguments = [typeof(LocalServices).Assembly.Location, "--urls=http://127.0.0.1:0", $"--data={Folder}"];
-        process = Process.Start(
-            new ProcessStartInfo("dotnet", [.. arguments, .. options]) { RedirectStandardOutput = true }
-        )!;
-        var listening = Match.Empty;
-        while (!listening.Success)
-        {
-            var line = process.StandardOutput.ReadLine() ?? throw new HeadlessFailure("The services did not start.");
-            listening = Regex.Match(line, @"Now listening on: (\S+)");
-        }
-        Address = listening.Groups[1].Value;
-        log = process.StandardOutput.ReadToEndAsync();
+        this.options = ["--urls=http://127.0.0.1:0", $"--data={Folder}", .. options];
+        Start();
     }
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("orbalt-services-").FullName;
 
-    public string Address { get; }
+    public string Address { get; private set; }
 
-    /// <summary>Ends the program and returns what it logged while it listened.</summary>
+    /// <summary>Kills the program and returns what it logged while it listened.</summary>
     public string Stop()
     {
         process.Kill();
-        process.WaitForExit();
         return log.Result;
+    }
+
+    /// <summary>Starts again on the same files, at a new address.</summary>
+    public void Restart()
+    {
+        process.Dispose();
+        Start();
     }
 
     public void Dispose()
@@ -43,5 +38,13 @@ public sealed class StandaloneServices : IDisposable
         Stop();
         process.Dispose();
         Directory.Delete(Folder, recursive: true);
+    }
+
+    [MemberNotNull(nameof(process), nameof(log), nameof(Address))]
+    private void Start()
+    {
+        process = new ChildProcess(ChildProcess.Dotnet("OrbaltValdrun.Services.dll", options));
+        Address = process.ReadAfter("Now listening on: ");
+        log = process.ReadRest();
     }
 }
