@@ -22,12 +22,17 @@ if (!DataFolder.TryClaim(dataFolder, out var claim))
     return 1;
 }
 
+// What the first picture needs is made on other cores while this thread opens the window.
+var scenes = Task.Run(() => OrbaltValdrunGame.Scenes);
+var warmUp = Task.WhenAll(Task.Run(Sprite.WarmUp), Task.Run(Nebula.WarmUp));
+
 try
 {
     using var heldUntilAllIsSaved = claim;
     using var window = new GameWindow("Orbalt Valdrun");
     using var services = GameSettings.Current.webApiBaseAddress is "" ? StartLocalServices(dataFolder) : null;
-    using var host = new WindowHost(window, dataFolder, OrbaltValdrunGame.Scenes);
+    warmUp.Wait();
+    using var host = new WindowHost(window, dataFolder, scenes.Result);
     host.Run();
     return 0;
 }

@@ -47,6 +47,20 @@ public sealed class Sprite
         }
     }
 
+    /// <summary>The first SVG of a process takes a third of a second to read, which this spends ahead of time.</summary>
+    public static void WarmUp() =>
+        SKSvg
+            .CreateFromSvg(
+                """
+                <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2">
+                  <radialGradient id="a"><stop offset="0" stop-color="#fff" stop-opacity="1"/></radialGradient>
+                  <circle r="1" fill="url(#a)"/>
+                  <path d="M0 0L1 1Z" stroke="#fff" stroke-width="1" transform="rotate(1)"/>
+                </svg>
+                """
+            )
+            .Dispose();
+
     internal void Paint(SKCanvas canvas, SKRect area)
     {
         canvas.Save();

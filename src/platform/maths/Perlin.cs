@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace OrbaltValdrun.Platform;
 
 /// <summary>Smooth noise from plain arithmetic alone, so it is the same on every machine.</summary>
@@ -19,6 +21,7 @@ public static class Perlin
 
     /// <summary>From 0 to 1, and 0.5 at whole coordinates.</summary>
     /// <param name="period">A power of two after which the noise repeats along both axes, or 0 for never.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Noise(float x, float y, int period = 0)
     {
         var (column, row) = ((int)MathF.Floor(x), (int)MathF.Floor(y));
@@ -30,11 +33,13 @@ public static class Perlin
         return 0.5f + Blend(below, above, v) * Diagonal;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Slope(int column, int row, float x, float y)
     {
         var gradient = gradients[Rng.Mix((ulong)(uint)column << 32 | (uint)row) % (ulong)gradients.Length];
         return gradient.X * x + gradient.Y * y;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Blend(float a, float b, float t) => a + (b - a) * (t * t * t * (t * (t * 6 - 15) + 10));
 }

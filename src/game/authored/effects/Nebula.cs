@@ -19,6 +19,9 @@ public static class Nebula
         Color.Parse("#ffc9a8"),
     ];
 
+    /// <summary>Paints the clouds now, on any thread, instead of when they are first seen.</summary>
+    public static void WarmUp() => _ = clouds.Value;
+
     public static Entity Build()
     {
         var nebula = new Entity("Nebula") { LocalScale = new Vector2(TileSize) };

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace OrbaltValdrun.Authored;
 
 /// <summary>Paints the nebula's seamless tile: glowing gas, swirled by slower noise and crossed by dark dust.</summary>
@@ -18,6 +20,8 @@ internal static class NebulaClouds
         return Texture.FromPixels(Side, Side, pixels);
     }
 
+    // The painting would be over before the runtime came round to optimising it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void PaintRow(Span<byte> row, int y)
     {
         // Rounding up or down by chance hides the steps between such dark shades.
@@ -34,6 +38,7 @@ internal static class NebulaClouds
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector3 ColorAt(Vector2 point)
     {
         var swirl = new Vector2(Billow(point, 4, 3, 0.13f), Billow(point, 4, 3, 0.71f));
@@ -48,6 +53,7 @@ internal static class NebulaClouds
     }
 
     /// <summary>Layers of ever finer noise about zero, which repeat with the tile. The shift tells one field from another.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Billow(Vector2 point, int cells, int layers, float shift)
     {
         var (sum, strength) = (0f, 1f);
@@ -57,6 +63,7 @@ internal static class NebulaClouds
         return sum;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Rise(float from, float to, float value)
     {
         var t = MathUtil.InverseLerp(from, to, value);
