@@ -13,6 +13,7 @@ internal static class KeyMap
             SDL_Keycode.SDLK_RIGHT => Key.Right,
             SDL_Keycode.SDLK_SPACE => Key.Space,
             SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => Key.Return,
+            SDL_Keycode.SDLK_TAB => Key.Tab,
             SDL_Keycode.SDLK_ESCAPE => Key.Escape,
             SDL_Keycode.SDLK_BACKSPACE => Key.Backspace,
             SDL_Keycode.SDLK_DELETE => Key.Delete,

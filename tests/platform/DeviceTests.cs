@@ -34,11 +34,11 @@ public class DeviceTests
         using var host = new HeadlessHost();
         host.Point(InputEventKind.PointerDown, new Vector2(10, 10), pointerId: 1);
         host.Point(InputEventKind.PointerDown, new Vector2(90, 90), pointerId: 2);
-        Assert.Equal((2, new Vector2(10, 10)), (Input.Touches.Count, Input.PointerPosition));
+        Assert.Equal((2, new Vector2(10, 10)), (Input.TouchCount, Input.PointerPosition));
 
         host.Point(InputEventKind.PointerUp, new Vector2(90, 90), pointerId: 2);
         Assert.True(Input.IsHeld(PointerButton.Primary));
         host.Point(InputEventKind.PointerUp, new Vector2(10, 10), pointerId: 1);
-        Assert.True(Input.WasReleased(PointerButton.Primary));
+        Assert.False(Input.IsHeld(PointerButton.Primary));
     }
 }

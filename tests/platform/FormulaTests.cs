@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace OrbaltValdrun.Platform.Tests;
 
 public class FormulaTests
@@ -14,6 +16,23 @@ public class FormulaTests
     [InlineData("", null)]
     public void AFormulaGivesANumberOrNothing(string text, float? expected) =>
         Assert.Equal(expected, Formula.Parse(text)?.Evaluate(("x", 3)));
+
+    [Theory]
+    [InlineData("Max(1.5, 2.25) * x", 6.75f)]
+    [InlineData("x * '1.5'", 4.5f)]
+    public void AFormulaMeansTheSameWhereACommaIsTheDecimalMark(string text, float expected)
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        try
+        {
+            AFormulaGivesANumberOrNothing(text, expected);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
 
     [Theory]
     [InlineData("")]

@@ -39,7 +39,7 @@ public sealed class EditorCameraController : Unique<EditorCameraController>
     public bool HasKeyboard => !InputField.AnyHasKeyboard && Cover is null;
 
     /// <summary>Whether two fingers are zooming, which shows that the first never meant to use a tool.</summary>
-    public static bool IsPinching => Input.Touches.Count > 1 && OnScreenInput.GetAxis(OnScreenInput.ScrollWheel) != 0;
+    public static bool IsPinching => Input.TouchCount > 1 && OnScreenInput.GetAxis(OnScreenInput.ScrollWheel) != 0;
 
     public Vector2 GetPointerPosition() => cam.ScreenToWorld(Input.PointerPosition);
 

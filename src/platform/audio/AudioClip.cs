@@ -18,7 +18,7 @@ public abstract class AudioClip
     internal int SampleRate { get; }
 
     /// <summary>Reads 16-bit mono or stereo PCM, and throws on anything else.</summary>
-    public static AudioClip FromWav(string name, byte[] bytes) => WavClip.Parse(name, bytes);
+    internal static AudioClip FromWav(string name, byte[] bytes) => WavClip.Parse(name, bytes);
 
     /// <summary>A clip that stays compressed and is decoded as it plays; none if the bytes are not MPEG audio.</summary>
     public static AudioClip? FromMp3(string name, byte[] bytes) => Mp3Clip.TryParse(name, bytes);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using NCalc;
 
 namespace OrbaltValdrun.Platform;
@@ -17,7 +18,7 @@ public sealed class Formula
     {
         if (string.IsNullOrWhiteSpace(text) || Nesting(text) > DeepestNesting)
             return null;
-        var expression = new Expression(text, ExpressionOptions.NoCache);
+        var expression = new Expression(text, ExpressionOptions.NoCache, cultureInfo: CultureInfo.InvariantCulture);
         return expression.HasErrors() ? null : new Formula(expression);
     }
 

@@ -1,7 +1,7 @@
 namespace OrbaltValdrun.Platform;
 
 /// <summary>
-/// Which buttons are down, and which went down or up this frame. A press and release within one frame still counts
+/// Which buttons are down, and which went down this frame. A press and release within one frame still counts
 /// as held for that frame.
 /// </summary>
 internal sealed class ButtonStates<T>
@@ -9,13 +9,10 @@ internal sealed class ButtonStates<T>
 {
     private readonly HashSet<T> down = [];
     private readonly HashSet<T> pressed = [];
-    private readonly HashSet<T> released = [];
 
     public bool IsHeld(T button) => down.Contains(button) || pressed.Contains(button);
 
     public bool WasPressed(T button) => pressed.Contains(button);
-
-    public bool WasReleased(T button) => released.Contains(button);
 
     public void Press(T button)
     {
@@ -23,15 +20,7 @@ internal sealed class ButtonStates<T>
             pressed.Add(button);
     }
 
-    public void Release(T button)
-    {
-        if (down.Remove(button))
-            released.Add(button);
-    }
+    public void Release(T button) => down.Remove(button);
 
-    public void BeginFrame()
-    {
-        pressed.Clear();
-        released.Clear();
-    }
+    public void BeginFrame() => pressed.Clear();
 }

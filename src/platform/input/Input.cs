@@ -1,14 +1,11 @@
 namespace OrbaltValdrun.Platform;
 
-/// <summary>A finger on the screen.</summary>
-public readonly record struct Touch(long Id, Vector2 Position);
-
 /// <summary>The keyboard, mouse and touches as they stand this frame. The first finger down also acts as the mouse.</summary>
 public static class Input
 {
     private static readonly Queue<InputEvent> queue = [];
     private static readonly List<InputEvent> events = [];
-    private static readonly List<Touch> touches = [];
+    private static readonly HashSet<long> touches = [];
     private static ButtonStates<Key> keys = new();
     private static ButtonStates<PointerButton> buttons = new();
     private static long? leadingTouch;
@@ -16,14 +13,14 @@ public static class Input
     /// <summary>This frame's events in the order they happened.</summary>
     public static IReadOnlyList<InputEvent> Events => events;
 
-    /// <summary>The fingers down, oldest first.</summary>
-    public static IReadOnlyList<Touch> Touches => touches;
+    /// <summary>How many fingers are down.</summary>
+    public static int TouchCount => touches.Count;
 
     /// <summary>The screen point of the mouse or of the first finger.</summary>
     public static Vector2 PointerPosition { get; private set; }
 
     /// <summary>Notches turned this frame; positive is forward.</summary>
-    public static float Wheel { get; private set; }
+    internal static float Wheel { get; private set; }
 
     public static bool IsHeld(Key key) => keys.IsHeld(key);
 
@@ -32,8 +29,6 @@ public static class Input
     public static bool IsHeld(PointerButton button) => buttons.IsHeld(button);
 
     public static bool WasPressed(PointerButton button) => buttons.WasPressed(button);
-
-    public static bool WasReleased(PointerButton button) => buttons.WasReleased(button);
 
     /// <summary>Queues an event for the next frame.</summary>
     public static void Post(InputEvent inputEvent) => queue.Enqueue(inputEvent);
@@ -90,22 +85,10 @@ public static class Input
 
     private static void ApplyTouch(InputEvent e)
     {
-        var index = touches.Count - 1;
-        while (index >= 0 && touches[index].Id != e.PointerId)
-            index--;
-
-        if (e.Kind == InputEventKind.PointerDown && index < 0)
-        {
-            if (touches.Count == 0)
-                leadingTouch = e.PointerId;
-            touches.Add(new Touch(e.PointerId, e.Position));
-        }
-        else if (index < 0)
-            return;
+        if (e.Kind == InputEventKind.PointerDown && touches.Add(e.PointerId) && touches.Count == 1)
+            leadingTouch = e.PointerId;
         else if (e.Kind == InputEventKind.PointerUp)
-            touches.RemoveAt(index);
-        else
-            touches[index] = new Touch(e.PointerId, e.Position);
+            touches.Remove(e.PointerId);
 
         if (e.PointerId != leadingTouch)
             return;

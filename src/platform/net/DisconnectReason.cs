@@ -3,8 +3,6 @@ namespace OrbaltValdrun.Platform;
 /// <summary>Why a connection ended.</summary>
 public enum DisconnectReason : ushort
 {
-    NeverConnected,
-    ConnectionRejected,
     TransportError,
     TimedOut,
     Kicked,
@@ -12,5 +10,4 @@ public enum DisconnectReason : ushort
 
     /// <summary>This client chose to leave.</summary>
     Disconnected,
-    PoorConnection,
 }

@@ -80,11 +80,11 @@ public sealed class Message
 
     public Vector2 ReadVector2(float limit = float.MaxValue) => new(ReadFloat(limit), ReadFloat(limit));
 
-    /// <summary>Reads how many items follow; the rest must have room for as many of at least that size.</summary>
-    public int ReadCount(int leastBytesEach = 1)
+    /// <summary>Reads how many items follow; the rest must have at least a byte for each.</summary>
+    public int ReadCount()
     {
         var count = ReadInt();
-        return count >= 0 && count <= Unread.Length / leastBytesEach
+        return count >= 0 && count <= Unread.Length
             ? count
             : throw new MalformedMessageException($"it holds the impossible count {count}");
     }

@@ -4,10 +4,6 @@ namespace OrbaltValdrun.Platform;
 public enum RejectReason : ushort
 {
     NoConnection,
-    AlreadyConnected,
     ServerFull,
     Rejected,
-
-    /// <summary>The message that comes with the refusal tells why.</summary>
-    Custom,
 }

@@ -19,9 +19,9 @@ public static class Physics
     public static void Sync() => ColliderIndex.Sync();
 
     /// <summary>The nearest hit. A ray that starts inside a collider hits it at distance 0.</summary>
-    public static RayHit? Raycast(Vector2 origin, Vector2 direction, float distance, QueryFilter filter = default)
+    public static RayHit? Raycast(Vector2 origin, Vector2 direction, float distance)
     {
-        PathSearch.Cast(origin, 0, direction, distance, filter, hits);
+        PathSearch.Cast(origin, 0, direction, distance, hits);
         return hits.Count > 0 ? hits[0] : null;
     }
 
@@ -31,13 +31,12 @@ public static class Physics
         float radius,
         Vector2 direction,
         float distance,
-        List<RayHit> results,
-        QueryFilter filter = default
-    ) => PathSearch.Cast(origin, radius, direction, distance, filter, results);
+        List<RayHit> results
+    ) => PathSearch.Cast(origin, radius, direction, distance, results);
 
-    public static Collider? OverlapPoint(Vector2 point, QueryFilter filter = default)
+    public static Collider? OverlapPoint(Vector2 point)
     {
-        OverlapPoint(point, colliders, filter);
+        OverlapPoint(point, colliders);
         return colliders.Count > 0 ? colliders[0] : null;
     }
 

@@ -5,8 +5,6 @@ public sealed class Template(string name, Func<Entity> build)
 {
     private Entity? prototype;
 
-    public string Name => name;
-
     /// <summary>A detached copy that never runs, for reading the template's own values.</summary>
     public Entity Prototype => prototype ??= Build();
 

@@ -7,22 +7,15 @@ public readonly struct Wait
 
     private double RealTime { get; init; }
 
-    private Func<bool>? Condition { get; init; }
-
     internal Task? Task { get; private init; }
 
     internal IEnumerator<Wait>? Nested { get; private init; }
 
-    internal bool IsOver =>
-        Time.Now >= GameTime && Time.RealNow >= RealTime && Task?.IsCompleted != false && Condition?.Invoke() != false;
-
-    public static Wait NextFrame => default;
+    internal bool IsOver => Time.Now >= GameTime && Time.RealNow >= RealTime && Task?.IsCompleted != false;
 
     public static Wait Seconds(float seconds) => new() { GameTime = Time.Now + seconds };
 
     public static Wait RealSeconds(float seconds) => new() { RealTime = Time.RealNow + seconds };
-
-    public static Wait Until(Func<bool> condition) => new() { Condition = condition };
 
     /// <summary>Waits for work on another thread; the routine goes on in the frame loop, whatever the outcome.</summary>
     public static Wait For(Task task) => new() { Task = task };

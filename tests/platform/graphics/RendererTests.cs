@@ -11,7 +11,8 @@ public sealed class RendererTests : PictureFixture
         line.Pattern = Flag;
         Sees(Color.Red, 2.25f, 0.5f);
         Sees(Blue, 4.5f, 6);
-        line.PatternOffset = -0.25f;
+        line.PatternSpeed = 0.5f;
+        host.Run(0.5f);
         Sees(Green, 2.25f, 0.5f);
     }
 
@@ -107,9 +108,9 @@ public sealed class RendererTests : PictureFixture
         burst.EmitterVelocity = new Vector2(60, 0);
         host.Run(0.5f);
         Sees(Green, -0.5f, 0);
-        Assert.True(burst.IsPlaying);
         host.Run(0.6f);
-        Assert.False(burst.IsPlaying);
+        camera.Entity.Position = new Vector2(36, 0);
+        Sees(Color.Black, 36, 0);
     }
 
     [Theory]

@@ -69,13 +69,11 @@ public sealed class SpriteTests : PictureFixture
     }
 
     [Fact]
-    public void Colour_tints_and_fades_and_light_adds_up()
+    public void Colour_tints_and_fades()
     {
         Put(new SpriteRenderer { Sprite = Square, Color = Color.Red });
-        var over = Put(new SpriteRenderer { Sprite = Square, Color = Green.WithAlpha(0.5f) });
+        Put(new SpriteRenderer { Sprite = Square, Color = Green.WithAlpha(0.5f) });
         Sees(new Color(0.5f, 0.5f, 0), 0, 0);
-        over.Additive = true;
-        Sees(new Color(1, 0.5f, 0), 0, 0);
     }
 
     [Fact]

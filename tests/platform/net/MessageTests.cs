@@ -31,10 +31,10 @@ public class MessageTests
 
     [Theory]
     [InlineData(-1)]
-    [InlineData(3)]
+    [InlineData(9)]
     [InlineData(int.MaxValue)]
     public void CountsThatTheRestCannotHoldAreRefused(int count) =>
-        Assert.Throws<MalformedMessageException>(() => new Message().Add(count).Add(0).Add(0).ReadCount(4));
+        Assert.Throws<MalformedMessageException>(() => new Message().Add(count).Add(0).Add(0).ReadCount());
 
     [Fact]
     public void PiecesInAnyOrderYieldOnlyWholeMessages_NeverAnOlderAfterANewer()

@@ -107,8 +107,8 @@ public sealed class QueryTests : PhysicsFixture
 
         Assert.Equal([solid, trigger], Seen(default));
         Assert.Equal([solid, trigger, hidden], Seen(QueryFilter.All));
-        Assert.Equal([solid, hidden], Seen(new QueryFilter(~0, Triggers: false)));
-        Assert.Equal([hidden], Seen(new QueryFilter(1 << 2, Triggers: true)));
+        Assert.Equal([solid, hidden], Seen(new QueryFilter(~0, triggers: false)));
+        Assert.Equal([hidden], Seen(new QueryFilter(1 << 2, triggers: true)));
     }
 
     [Fact]

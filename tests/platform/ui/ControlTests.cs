@@ -15,8 +15,6 @@ public sealed class ControlTests : UiFixture
         Assert.Equal(0.5, image.Color.R, 0.01);
 
         host.Click("Go");
-        button.Interactable = false;
-        host.Click("Go");
         host.Point(InputEventKind.PointerMove, Vector2.Zero);
         host.Run(0.2f);
         Assert.Equal((1, Color.Black), (clicks, image.Color));

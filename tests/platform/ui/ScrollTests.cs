@@ -40,7 +40,8 @@ public sealed class ScrollTests : UiFixture
     [Fact]
     public void OnlyThePageThatIsTheContentMoves()
     {
-        Entity Page(float width) => Element("Page", new UiRect { Anchor = Anchor.LeftEdge, Width = width });
+        Entity Page(float width) =>
+            Element("Page", new UiRect { Anchor = new Anchor(Vector2.Zero, Vector2.UnitY), Width = width });
         var (wide, narrow) = (Page(2000), Page(500));
         var area = new ScrollArea
         {

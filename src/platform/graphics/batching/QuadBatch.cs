@@ -28,9 +28,9 @@ internal sealed class QuadBatch(SKCanvas canvas)
 
     public void Use(SKShader tile, bool additive) => Use(null, tile, additive);
 
-    public void Add(AtlasRegion region, in Matrix3x2 toPixels, SKColor tint, bool additive = false)
+    public void Add(AtlasRegion region, in Matrix3x2 toPixels, SKColor tint)
     {
-        Use(region.Page, additive);
+        Use(region.Page, additive: false);
         Add(Quad.Of(region.Area, toPixels), region.Texels, tint, tint);
     }
 

@@ -19,10 +19,7 @@ public sealed class LineRenderer : Renderer
     /// <summary>Repeats along the line from left to right, scaled to the line's width. With none, the line is plain.</summary>
     public Sprite? Pattern { get; set; }
 
-    /// <summary>In lengths of the pattern. As it falls, the pattern runs toward the last point.</summary>
-    public float PatternOffset { get; set; }
-
-    /// <summary>Lengths a second by which the pattern runs toward the last point of its own accord.</summary>
+    /// <summary>Lengths a second by which the pattern runs toward the last point.</summary>
     public float PatternSpeed { get; set; }
 
     /// <summary>Whether it adds light to what lies behind.</summary>
@@ -30,7 +27,7 @@ public sealed class LineRenderer : Renderer
 
     internal override void Draw(in WorldView view)
     {
-        var along = (float)((PatternOffset - PatternSpeed * Time.Now) % 1);
+        var along = (float)(-PatternSpeed * Time.Now % 1);
         for (var i = 1; i < Points.Count; i++)
         {
             var (from, to) = (Points[i - 1], Points[i]);

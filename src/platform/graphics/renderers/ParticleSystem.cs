@@ -60,9 +60,6 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>A velocity in the world that all particles share; playing hands it to the systems below.</summary>
     public Vector2 EmitterVelocity { get; set; }
 
-    /// <summary>Whether new particles are still coming or, for a burst, whether any are left.</summary>
-    public bool IsPlaying => Time.Now < current.End + (Rate > 0 ? 0 : Duration);
-
     private List<ParticleSystem> Family => family ??= Entity.GetAllInChildren<ParticleSystem>();
 
     /// <summary>Starts this system and those below it. A stream that is running runs on; a burst is fired again.</summary>

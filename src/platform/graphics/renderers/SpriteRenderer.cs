@@ -24,9 +24,6 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>A shape, centred on what is drawn and never flipped with it, outside which nothing shows.</summary>
     public Sprite? Mask { get; set; }
 
-    /// <summary>Whether it adds light to what lies behind.</summary>
-    public bool Additive { get; set; }
-
     /// <summary>What it covers in the world.</summary>
     public Bounds Bounds => Area.Transformed(Matrix3x2.CreateScale(Flip) * Entity.WorldMatrix);
 
@@ -50,10 +47,10 @@ public sealed class SpriteRenderer : Renderer
         var (level, tint) = (Detail.LevelFor(toPixels), Color.ToSkia());
         if (repeats)
         {
-            view.Batch.Use(sprite.TileAt(level), Additive);
+            view.Batch.Use(sprite.TileAt(level), additive: false);
             view.Batch.Add(Quad.Of(Area, toPixels), Quad.Of(new Bounds(Vector2.Zero, Size / sprite.Size)), tint, tint);
         }
         else
-            view.Batch.Add(sprite.RegionAt(level), toPixels, tint, Additive);
+            view.Batch.Add(sprite.RegionAt(level), toPixels, tint);
     }
 }

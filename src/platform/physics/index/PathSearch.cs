@@ -7,14 +7,7 @@ internal static class PathSearch
     private const float LongestPath = 1e6f;
 
     /// <summary>Fills a list with the first hit on each collider along the path, nearest first.</summary>
-    public static void Cast(
-        Vector2 origin,
-        float radius,
-        Vector2 direction,
-        float distance,
-        QueryFilter filter,
-        List<RayHit> results
-    )
+    public static void Cast(Vector2 origin, float radius, Vector2 direction, float distance, List<RayHit> results)
     {
         ColliderIndex.Sync();
         results.Clear();
@@ -28,7 +21,7 @@ internal static class PathSearch
             foreach (var piece in ShapeSearch.Candidates(cluster, new PathProbe(start, heading, distance, width)))
             {
                 if (
-                    !filter.Accepts(piece.Collider)
+                    !QueryFilter.Default.Accepts(piece.Collider)
                     || !Intersections.Cast(piece.Shape, start, heading, radius, out var travel, out var normal)
                     || travel > distance
                 )

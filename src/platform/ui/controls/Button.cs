@@ -11,8 +11,6 @@ public sealed class Button : UiComponent, IHoverListener, IPressListener, IClick
 
     public event Action? Clicked;
 
-    public bool Interactable { get; set; } = true;
-
     /// <summary>The graphic that shows hover and press, if any. It rests at the colour it has when the pointer comes.</summary>
     public UiGraphic? Tinted { get; set; }
 
@@ -30,11 +28,7 @@ public sealed class Button : UiComponent, IHoverListener, IPressListener, IClick
 
     void IPressListener.OnPointerUp(Pointer pointer) => Show(isHovered, pressed: false);
 
-    void IClickListener.OnClick(Pointer pointer)
-    {
-        if (Interactable)
-            Clicked?.Invoke();
-    }
+    void IClickListener.OnClick(Pointer pointer) => Clicked?.Invoke();
 
     private void Show(bool hovered, bool pressed)
     {
@@ -44,8 +38,8 @@ public sealed class Button : UiComponent, IHoverListener, IPressListener, IClick
             restColor = Tinted.TargetColor;
         (isHovered, isPressed) = (hovered, pressed);
         var color =
-            Interactable && pressed ? PressedColor ?? Shade(Color.Black, 0.25f)
-            : Interactable && hovered ? HoverColor ?? Shade(Color.White, 0.15f)
+            pressed ? PressedColor ?? Shade(Color.Black, 0.25f)
+            : hovered ? HoverColor ?? Shade(Color.White, 0.15f)
             : restColor;
         Tinted.CrossFade(color, FadeSeconds);
     }

@@ -17,8 +17,6 @@ public readonly record struct Anchor(Vector2 Min, Vector2 Max)
     public static readonly Anchor TopRight = At(1, 1);
     public static readonly Anchor BottomLeft = At(0, 0);
     public static readonly Anchor BottomRight = At(1, 0);
-    public static readonly Anchor LeftEdge = new(Vector2.Zero, Vector2.UnitY);
-    public static readonly Anchor RightEdge = new(Vector2.UnitX, Vector2.One);
     public static readonly Anchor TopEdge = new(Vector2.UnitY, Vector2.One);
     public static readonly Anchor BottomEdge = new(Vector2.Zero, Vector2.UnitX);
 

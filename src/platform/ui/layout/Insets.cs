@@ -10,7 +10,7 @@ public readonly record struct Insets(float Left = 0, float Top = 0, float Right 
 
     public static Insets Symmetric(float horizontal, float vertical) => new(horizontal, vertical, horizontal, vertical);
 
-    public Bounds Shrink(Bounds box)
+    internal Bounds Shrink(Bounds box)
     {
         var min = box.Min + new Vector2(Left, Bottom);
         return new Bounds(min, Vector2.Max(min, box.Max - new Vector2(Right, Top)));

@@ -32,9 +32,6 @@ public static class RichText
     /// <summary>Makes outside text, such as a name or a chat line, show as written whatever tags it holds.</summary>
     public static string Literal(string text) => text.Replace('<', LiteralBracket);
 
-    /// <summary>The text as the player reads it.</summary>
-    public static string Plain(string text) => Parse(text, []);
-
     internal static string Unescape(string text) => text.Replace(LiteralBracket, '<');
 
     /// <summary>Returns the text without its tags, and fills a list with the places where its colour changes.</summary>

@@ -64,7 +64,7 @@ public sealed class FlightScreenTests : IDisposable
         racks[1].Die();
         vehicle.Entity.GetInChildren<Battery>()!.Die();
         game.Settle();
-        Assert.True(game.Shows("3x Iron Ore") && game.Shows("0.0 m/s"));
+        Assert.True(game.Shows("3x Iron Ore") && game.Shows($"{0:0.0} m/s"));
         Assert.Equal(0.5f, VehicleManager.instance.electricitySlider.Value);
     }
 

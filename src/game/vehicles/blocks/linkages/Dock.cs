@@ -29,7 +29,7 @@ public sealed class Dock : Block
     public override void Setup()
     {
         base.Setup();
-        contactFilter = new QueryFilter(~Entity.Layer, Triggers: false);
+        contactFilter = new QueryFilter(~Entity.Layer, triggers: false);
     }
 
     protected override void GlobalUpdate()

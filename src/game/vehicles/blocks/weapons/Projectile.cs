@@ -6,7 +6,6 @@ public sealed class Projectile : Component, ITriggerListener
     public const string Tag = "Projectile";
 
     private const float ShortestLookAhead = 0.5f;
-    private const int PassedThroughLayer = 2;
 
     public Template hitEffectPrefab = null!;
     public Body rb = null!;
@@ -26,7 +25,7 @@ public sealed class Projectile : Component, ITriggerListener
     {
         rb = Entity.Require<Body>();
         // Rays must not meet the shot they start from, nor lasers stop at it.
-        Entity.Layer = PassedThroughLayer;
+        Entity.Layer = QueryFilter.SkippedLayer;
         Entity.Tag = Tag;
     }
 
@@ -40,7 +39,7 @@ public sealed class Projectile : Component, ITriggerListener
 
     void ITriggerListener.OnTriggerEnter(Collider other)
     {
-        if (!isHit && other.Entity.Layer != PassedThroughLayer && !other.IsTrigger)
+        if (!isHit && other.Entity.Layer != QueryFilter.SkippedLayer && !other.IsTrigger)
             Meet(other);
     }
 
