@@ -14,7 +14,7 @@ public static class Route
     /// <summary>Whether nothing stands within a radius. Vehicles, spacelings and doors that open do not count.</summary>
     public static bool IsClear(Vector2 point, float radius)
     {
-        Physics.OverlapCircle(point, radius, found, new QueryFilter(~0, Triggers: false));
+        Physics.OverlapCircle(point, radius, found, new QueryFilter(~0, triggers: false));
         return found.TrueForAll(collider =>
             collider.Entity.GetInParents<Block>() is not null
             || collider.Entity.GetInParents<Spaceling>() is not null
