@@ -5,7 +5,7 @@ namespace OrbaltValdrun.Authored;
 /// <summary>The places on the game scene's screen, which each panel's layout fills with its own parts.</summary>
 internal sealed class FlightHud
 {
-    private const float PanelTop = ScreenMargin + ToolHeight + Gutter;
+    public const float PanelTop = ScreenMargin + ToolHeight + Gutter;
 
     /// <summary>Keeps the side panels above the stick and the buttons.</summary>
     private const float PanelBottom = ScreenMargin + ControlsLayout.Height + Gutter;
@@ -14,7 +14,9 @@ internal sealed class FlightHud
 
     public FlightHud()
     {
-        var topBar = Row(LeftTools, Status.Flex(), RightTools).Aligned(Align.Start).At(Anchor.TopEdge, ScreenMargin);
+        var topBar = Row(LeftTools.Flex(), Status, RightTools.Flex().Justified(Align.End))
+            .Aligned(Align.Start)
+            .At(Anchor.TopEdge, ScreenMargin);
         Root = Hud("Flight", Labels, Controls, topBar, Prompts, sidePanels, Windows, Covers);
     }
 
@@ -30,11 +32,11 @@ internal sealed class FlightHud
 
     public Entity RightTools { get; } = Row().Named("Right Tools").Spacing(10);
 
-    /// <summary>A column at the top, between the tools.</summary>
-    public Entity Status { get; } = Column().Named("Status").Aligned(Align.Center).Spacing(8);
+    /// <summary>A line at the top, between the tools: the session's status or the challenge's timer.</summary>
+    public Entity Status { get; } = StatusLine();
 
     /// <summary>A column at the bottom, between the controls.</summary>
-    public Entity Prompts { get; } = Column().Named("Prompts").Aligned(Align.Center).At(Anchor.Bottom, 60);
+    public Entity Prompts { get; } = Column().Named("Prompts").Aligned(Align.Center).At(Anchor.Bottom, 40);
 
     /// <summary>Modal windows; a later one stands in front.</summary>
     public Entity Windows { get; } = Box().Named("Windows");
@@ -46,6 +48,13 @@ internal sealed class FlightHud
     public void AddLeftPanel(Entity panel) => AddPanel(panel, Anchor.TopLeft);
 
     public void AddRightPanel(Entity panel) => AddPanel(panel, Anchor.TopRight);
+
+    private static Entity StatusLine()
+    {
+        var line = Badge(Label().Bold().Centered().Bind(out UiText text)).Named("Status").Bind(out UiImage plate);
+        var opacity = plate.Color.A;
+        return line.With(new Highlight(() => text.Text.Length > 0 ? opacity : 0));
+    }
 
     private void AddPanel(Entity panel, Anchor corner) =>
         sidePanels.AddChild(panel.At(corner, new Insets(ScreenMargin, PanelTop, ScreenMargin, PanelBottom)));

@@ -37,7 +37,7 @@ internal static class MinimapLayout
                 Box().Named("Markers").Bind(out minimap.minimapContainer),
                 Marker(Icons.Dot, 28, Color.White).Bind(out minimap.centerSpaceling),
                 Marker(Icons.Marker, 32, Color.White).Hidden().Bind(out minimap.centerVehicle),
-                Note().At(Anchor.BottomRight, Insets.Symmetric(10, 4)).Bind(out minimap.mapSizeText)
+                Note().At(Anchor.BottomLeft, Insets.Symmetric(10, 4)).Bind(out minimap.mapSizeText)
             );
         hud.RightTools.AddChild(ToolToggle("Minimap", Icons.Minimap, out minimap.minimapToggle, minimap.Set));
         hud.AddRightPanel(Panel(face).Named("Minimap Panel").Pad(12).AsOverlay(out minimap.minimapPanel));

@@ -40,7 +40,7 @@ internal static class ChatLayout
                     )
                 )
                 .Named("Chat Panel")
-                .Size(760, 520)
+                .Size(660, 520)
                 .AsOverlay(out chat.chatPanel)
         );
     }

@@ -6,7 +6,7 @@ namespace OrbaltValdrun.Authored;
 internal static class StationServicesLayout
 {
     private const float PageWidth = 1400;
-    private const float PageHeight = 1000;
+    private const float PageHeight = 1250;
 
     private static readonly Template storageRow = new(
         "Stored Item",

@@ -13,18 +13,18 @@ internal static class GameScene
         var pause = new PauseLayout(hud, tutorialPanel);
 
         root.With(new StorageManager()).With(new BlocksManager());
-        root.With(new CreditsManager()).AddChild(InteractionLayout.Build());
+        root.With(new CreditsManager());
         root.AddChild(ScreenEffects.Build());
         CameraLayout.Build(root, hud);
         ControlsLayout.Build(hud);
+        InteractionLayout.Build(hud);
 
         var multiplayer = OnlineModesLayout.Build(root, hud, pause);
         var sandbox = SoloModesLayout.Sandbox(root, pause, game);
         var challenge = SoloModesLayout.Challenges(root, hud, pause, game);
 
-        // One line serves as the session's status and as the challenge's timer.
-        sandbox.alwaysCoordsText = hud.Status.AddChild(Label().FontSize(36).Bold().Centered());
-        multiplayer.statusText = challenge.alwaysCoordsText = sandbox.alwaysCoordsText.Require<UiText>();
+        sandbox.alwaysCoordsText = hud.Status;
+        multiplayer.statusText = challenge.alwaysCoordsText = hud.Status.Require<UiText>("Text");
 
         SessionLayout.Build(hud);
         ChatLayout.Build(hud);

@@ -113,26 +113,17 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1280, 720, 2)]
-    [InlineData(1920, 1200, 2)]
-    [InlineData(1920, 1080, 1)]
-    [InlineData(3840, 2160, 0)]
-    public void EveryPanelFitsTheScreen(int width, int height, int scale)
+    [MemberData(nameof(Tour.Screens), MemberType = typeof(Tour))]
+    public void EveryPanelFitsTheScreen(int width, int height, int guiScale)
     {
-        game.ScreenSize = new Vector2(width, height);
-        Preferences.SetInt("Settings.GuiScale", scale);
+        var tour = new Tour(game, width, height, guiScale);
         Preferences.SetInt("Boosters.OpenPlayUnlimitedHydrogen", 12);
         game.Services.CreateRoom("Den", password: "Open");
         game.OpenMenu();
-        const string Tour =
-            "Sign in with password>Forgot password>Close>Close>Start playing>Challenges>Close>Boosters>Close>"
-            + "Achievements>Close>Leaderboards>Close>Settings>Gameplay>Video>Audio>Close>Rooms>Create room>Close>Den";
-        foreach (var button in Tour.Split('>'))
-        {
-            game.Click(button);
-            game.AwaitReplies();
-            Assert.Empty(game.LayoutProblems());
-        }
+        tour.Follow("Sign in with password>Forgot password>Close>Close>Start playing>Challenges>Close>Boosters>Close");
+        tour.Follow("Achievements>Close>Leaderboards>Close>Settings>Gameplay>Video>Audio>Close");
+        tour.Follow("Rooms>Create room>Close>Den");
+        Assert.Empty(tour.Problems);
     }
 
     private void OpenOffline()
