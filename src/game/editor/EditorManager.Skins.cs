@@ -29,7 +29,7 @@ public sealed partial class EditorManager
             return;
         var painted = pickedSkin is null
             ? Block.FindTemplate(block.Name)?.Entity.GetInChildren<SpriteRenderer>()?.Sprite
-            : Assets.Find<Sprite>($"Sprites/Baked/{block.Name}_{pickedSkin.Name}");
+            : Assets.Find<Sprite>(Block.SkinKey(block.Name, pickedSkin.Name));
         block.spriteRenderer.Sprite = painted ?? current;
     }
 }

@@ -98,10 +98,7 @@ public sealed partial class EditorManager
         lastPlacedBlocks.Clear();
     }
 
-    private Block? BlockUnderPointer()
-    {
-        return BlockOf(Physics.OverlapPoint(GetPointerPosition()));
-    }
+    private Block? BlockUnderPointer() => BlockOf(Physics.OverlapPoint(GetPointerPosition()));
 
     private void Place(Block template)
     {
@@ -113,7 +110,7 @@ public sealed partial class EditorManager
             return;
         lastTriedSpot = (position, rotation);
 
-        var entity = Assets.Load<Template>("Blocks/" + template.Name).Build();
+        var entity = Assets.Load<Template>(Block.TemplateKey(template.Name)).Build();
         entity.SetPose(position, MathUtil.WrapAngle(rotation));
         entity.LocalScale = PlacementScale(template.Name);
         var block = vehicleContainer.AddChild(entity).Require<Block>();

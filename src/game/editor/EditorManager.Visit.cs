@@ -4,7 +4,6 @@ namespace OrbaltValdrun.Editor;
 public sealed partial class EditorManager : IQuitListener
 {
     private const string WelcomeKey = "Welcome.Editor";
-    private const string AdvancedKey = "Settings.AdvancedEditor";
 
     /// <summary>Back to the station, online.</summary>
     public void Valdrun() => Exit(() => Fly(Modes.Multiplayer));
@@ -44,7 +43,7 @@ public sealed partial class EditorManager : IQuitListener
     protected override void Start()
     {
         SettingsManager.ApplyGuiScale();
-        App.TargetFrameRate = 120;
+        App.TargetFrameRate = Constants.FrameRate;
         Welcome();
         ChoosePausePanel();
         BindPalette();
@@ -113,8 +112,7 @@ public sealed partial class EditorManager : IQuitListener
         sandboxPausePanel.Active = entry is not (Modes.Shipyard or Modes.Challenge);
         if (entry != Modes.Shipyard)
             return;
-        var station =
-            Modes.Online == Modes.Room ? "Zizovudada Station" : Preferences.GetString("Station", "Alpha Central");
+        var station = Modes.Online == Modes.Room ? StationManager.RoomStation : StationManager.HomeName;
         shipyardPauseTitle.Text = RichText.Literal(station) + " shipyard";
         EditorBlocksManager.instance.Initialize();
     }
@@ -130,11 +128,11 @@ public sealed partial class EditorManager : IQuitListener
 
     private void BindAdvancedSwitch()
     {
-        advancedToolbar.Active = Preferences.GetBool(AdvancedKey);
+        advancedToolbar.Active = UserSettings.AdvancedEditor.IsOn;
         enableAdvancedEditorSwitch.SetWithoutNotify(advancedToolbar.Active);
         enableAdvancedEditorSwitch.onValueChanged += isEnabled =>
         {
-            Preferences.SetBool(AdvancedKey, isEnabled);
+            UserSettings.AdvancedEditor.IsOn = isEnabled;
             advancedToolbar.Active = isEnabled;
         };
     }

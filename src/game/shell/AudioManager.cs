@@ -45,8 +45,8 @@ public sealed partial class AudioManager : Unique<AudioManager>
 
     protected override void OnCreate()
     {
-        soundEffectsVolume = Preferences.GetFloat("Settings.SoundEffectsVolume", 1);
-        musicSource = Entity.Add(new AudioSource { Volume = Preferences.GetFloat("Settings.MusicVolume", 0.5f) });
+        soundEffectsVolume = UserSettings.SoundEffectsVolume.Value;
+        musicSource = Entity.Add(new AudioSource { Volume = UserSettings.MusicVolume.Value });
     }
 
     private static AudioClip? FindSound(string soundName) => Assets.Find<AudioClip>($"Sounds/{soundName}");

@@ -3,9 +3,11 @@ namespace OrbaltValdrun.Shell;
 /// <summary>The build area of one launchpad size, in grid cells.</summary>
 public readonly record struct LaunchpadSize(Vector2 Size, string Name);
 
-/// <summary>The theme's colours and the launchpad sizes.</summary>
+/// <summary>The frame rate, the theme's colours and the launchpad sizes.</summary>
 public static class Constants
 {
+    public const int FrameRate = 120;
+
     public static readonly Color bluePanelColor = new(0.0004f, 0.0431f, 0.1098f);
     public static readonly Color blueButtonColor = new(0.0454f, 0.1406f, 0.2358f);
     public static readonly Color blueBorderColor = new(0.2422f, 0.5173f, 0.7925f);

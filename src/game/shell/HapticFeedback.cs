@@ -3,7 +3,7 @@ namespace OrbaltValdrun.Shell;
 /// <summary>Vibrations, for players who want them.</summary>
 public static class HapticFeedback
 {
-    private static bool IsEnabled => Preferences.GetBool("Settings.HapticFeedback", true);
+    private static bool IsEnabled => UserSettings.Haptics.IsOn;
 
     public static void Vibrate(long milliseconds)
     {

@@ -24,7 +24,7 @@ public sealed class LoaderManager : Component
 
     private IEnumerator<Wait> LoadRoutine()
     {
-        App.TargetFrameRate = 120;
+        App.TargetFrameRate = Constants.FrameRate;
         SettingsManager.ApplyGuiScale();
         tipText.Text = Rng.Pick(tips);
         yield return Wait.RealSeconds(0.5f);

@@ -15,6 +15,12 @@ public static class Modes
     /// <summary>The name of the challenge to fly.</summary>
     public const string ChallengeKey = "Challenge";
 
+    // The room to enter.
+    public const string RoomNameKey = "Room.Name";
+    public const string RoomMaxPlayersKey = "Room.MaxPlayers";
+    public const string RoomModeKey = "Room.Mode";
+    public const string RoomPortKey = "Room.Port";
+
     public const string Multiplayer = "Multiplayer";
     public const string Challenge = "Challenge";
     public const string Sandbox = "Sandbox";

@@ -121,14 +121,14 @@ public sealed class LayoutTests : UiFixture
     }
 
     [Fact]
-    public void AGridWrapsAtItsWidth()
+    public void AGridSharesItsWidthAndWraps()
     {
         var cells = Enumerable.Range(0, 5).Select(i => Element($"{i}", Sized(100, 40))).ToArray();
         var grid = Show(
             "Grid",
-            [new UiRect { Anchor = Anchor.BottomLeft, Width = 330 }, new UiGrid { Spacing = 10 }, .. cells]
+            [new UiRect { Anchor = Anchor.BottomLeft, Width = 320 }, new UiGrid(columns: 3) { Spacing = 10 }, .. cells]
         );
-        AssertBox(grid, 0, 0, 330, 90);
+        AssertBox(grid, 0, 0, 320, 90);
         AssertBox(cells[4], 110, 0, 100, 40);
     }
 

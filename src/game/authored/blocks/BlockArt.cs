@@ -13,7 +13,8 @@ internal static class BlockArt
     public static Sprite Part(string name) => Assets.Load<Sprite>("Sprites/Blocks/Parts/" + name);
 
     public static Sprite MainSprite(string blockName) =>
-        Assets.Find<Sprite>(Skins.Key(blockName, Skins.Default)) ?? Assets.Load<Sprite>("Sprites/Blocks/" + blockName);
+        Assets.Find<Sprite>(Block.SkinKey(blockName, Skins.Default))
+        ?? Assets.Load<Sprite>("Sprites/Blocks/" + blockName);
 
     /// <summary>A block of several sprites has a picture of them put together.</summary>
     public static Sprite Icon(string blockName) =>

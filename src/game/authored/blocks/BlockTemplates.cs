@@ -3,14 +3,14 @@ namespace OrbaltValdrun.Authored;
 /// <summary>A page of the palette.</summary>
 public sealed record BlockCategory(string Name, IReadOnlyList<string> Blocks);
 
-/// <summary>Makes a template, "Blocks/" and its name, of every entry in the block catalogue.</summary>
+/// <summary>Makes a template of every entry in the block catalogue.</summary>
 public static class BlockTemplates
 {
     private static readonly (string Name, BlockEntry[] Entries)[] catalogue =
     [
-        .. WorldJson
+        .. ContentJson
             .Read<string[]>("Blocks/Palette")
-            .Select(name => (name, WorldJson.Read<BlockEntry[]>("Blocks/Categories/" + name))),
+            .Select(name => (name, ContentJson.Read<BlockEntry[]>("Blocks/Categories/" + name))),
     ];
 
     /// <summary>The palette's pages, in order.</summary>
@@ -36,7 +36,7 @@ public static class BlockTemplates
         foreach (var entry in catalogue.SelectMany(page => page.Entries))
         {
             var recipe = recipes[entry.Kind];
-            Assets.Register("Blocks/" + entry.Name, () => CreateTemplate(entry, recipe));
+            Assets.Register(Block.TemplateKey(entry.Name), () => CreateTemplate(entry, recipe));
             if (entry.Masked)
                 Assets.Register("Sprites/Masks/" + entry.Name, () => BlockArt.MainSprite(entry.Name));
         }

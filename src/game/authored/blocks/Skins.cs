@@ -9,13 +9,11 @@ internal static class Skins
     private const string SwatchShape = "Hull Block";
 
     /// <summary>By skin, then by what the colour is used for.</summary>
-    private static readonly OrderedDictionary<string, Dictionary<string, string>> palettes = WorldJson.Read<
+    private static readonly OrderedDictionary<string, Dictionary<string, string>> palettes = ContentJson.Read<
         OrderedDictionary<string, Dictionary<string, string>>
     >("Blocks/Skins");
 
     public static IReadOnlyList<string> Names { get; } = [.. palettes.Keys.Where(skin => skin != Default)];
-
-    public static string Key(string blockName, string skin) => $"Sprites/Baked/{blockName}_{skin}";
 
     public static void Register()
     {
@@ -24,7 +22,7 @@ internal static class Skins
         {
             Register("Sprites/Skins/" + skin, SwatchShape, skin);
             foreach (var shape in shapes)
-                Register(Key(shape, skin), shape, skin);
+                Register(Block.SkinKey(shape, skin), shape, skin);
         }
     }
 

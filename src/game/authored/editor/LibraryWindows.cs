@@ -24,32 +24,16 @@ internal static class LibraryWindows
         return Window("Save vehicle", out saves.savePanel, list, Width, Height, Icons.Save);
     }
 
-    private static Entity Load(EditorLoadManager loads)
-    {
-        (loads.savedVehicleElementPrefab, loads.presetVehicleElementPrefab) = (
-            VehicleRows.Saved,
-            VehicleRows.Described
-        );
-        var content = Column(
-            Tabs(TabItem("Saved", loads.OpenSaved, Icons.Save), TabItem("Presets", loads.OpenPresets, Icons.Star))
-                .Bind(out loads.tabGroup),
-            Scroll(
-                    List("Saved List", out loads.savedVehicleElementsPanel),
-                    List("Preset List", out loads.presetVehicleElementsPanel),
-                    Note().Centered().Floating().Bind(out loads.notifierText)
-                )
-                .Bind(out loads.vehicleElementsScrollRect)
-        );
-        return Window(
+    private static Entity Load(EditorLoadManager loads) =>
+        Window(
             "Load vehicle",
             out loads.loadPanel,
-            content,
+            VehicleListLayout.Build(loads),
             Width,
             Height,
             Icons.Load,
             tools: SearchField(out loads.searchInputField, loads.Search)
         );
-    }
 
     private static Entity Workshop(EditorWorkshopManager workshop)
     {
@@ -94,7 +78,4 @@ internal static class LibraryWindows
 
     private static Entity AddButton(string label, Action onClick) =>
         Button(label, onClick, Icons.Add, Tone.Green).MinHeight(100);
-
-    private static Entity List(string name, out Overlay overlay) =>
-        Column().Named(name).Spacing(10).AsOverlay(out overlay, disableWhenClosed: true);
 }

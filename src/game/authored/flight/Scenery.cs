@@ -1,7 +1,7 @@
 namespace OrbaltValdrun.Authored;
 
 /// <summary>The rocks and unmanned structures of the sandbox or of one challenge.</summary>
-internal sealed record Scenery(Scenery.Structure[] Structures, Scenery.Rock[] Rocks)
+internal sealed record Scenery(Scenery.Structure[] Structures, PlacedRock[] Rocks)
 {
     /// <summary>A structure's dock is its "Target Dock".</summary>
     public Entity Build(string name)
@@ -17,13 +17,10 @@ internal sealed record Scenery(Scenery.Structure[] Structures, Scenery.Rock[] Ro
             entity.Add(new Bot());
             root.AddChild(entity);
         }
-        foreach (var (shape, rock) in Rocks.Index())
-            root.AddChild(AsteroidTemplates.Rock(rock.Kind, rock.Size, rock.Position, shape));
+        AsteroidTemplates.AddRocks(root, Rocks);
         return root;
     }
 
     /// <param name="Name">A vehicle record under content/Scenery.</param>
     public sealed record Structure(string Name, Vector2 Position, float Rotation);
-
-    public sealed record Rock(string Kind, int Size, Vector2 Position);
 }

@@ -3,7 +3,7 @@ namespace OrbaltValdrun.Authored;
 /// <summary>The challenges and the sandbox, as written in content/Challenges.json and content/Sandbox.json.</summary>
 internal static class SoloWorlds
 {
-    private static readonly Lazy<Course[]> courses = new(() => WorldJson.Read<Course[]>("Challenges"));
+    private static readonly Lazy<Course[]> courses = new(() => ContentJson.Read<Course[]>("Challenges"));
 
     public static void Register()
     {
@@ -37,7 +37,7 @@ internal static class SoloWorlds
     {
         var root = new Entity("Sandbox World Assets") { Active = false };
         if (Modes.Flight == Modes.Sandbox)
-            root.AddChild(WorldJson.Read<Scenery>("Sandbox").Build("Scenery"));
+            root.AddChild(ContentJson.Read<Scenery>("Sandbox").Build("Scenery"));
         return root;
     }
 

@@ -31,7 +31,7 @@ internal static class StationServicesLayout
             Box(
                     Backdrop(MainPage(services)).AsOverlay(out services.mainPanel),
                     MarketLayout.Build(services),
-                    LaunchLayout.Build(hud, services),
+                    LaunchPage(hud, services),
                     GarderobeLayout.Build(hud, services),
                     AmountDialogLayout.Build(
                         services.moveDialog,
@@ -99,6 +99,13 @@ internal static class StationServicesLayout
         );
         return Frame("", content, PageWidth, PageHeight, Icons.Station, services.Close, CreditsLabel())
             .BindTitle(out services.title);
+    }
+
+    private static Entity LaunchPage(FlightHud hud, StationManager services)
+    {
+        var launch = hud.Root.Add(new StationLaunchManager());
+        var lists = VehicleListLayout.Build(launch).Bind(out launch.savedVehiclesTab);
+        return Page("Launch", Icons.Launch, services, lists).AsOverlay(out launch.launchPanel);
     }
 
     private static Entity Store(string title, Icons icon, out Entity list, out UiText total)

@@ -95,8 +95,8 @@ public static class ElementModifiers
         /// <summary>Takes the element out of its parent's row, column or grid, to hang on its anchor.</summary>
         public Entity Floating() => element.Set<UiRect>(rect => rect.Floating = true);
 
-        /// <summary>Gives the element a share of the spare room in its row or column.</summary>
-        public Entity Flex(float share = 1) => element.Set<UiRect>(rect => rect.Flex = share);
+        /// <summary>Gives the element an even share of the spare room in its row or column.</summary>
+        public Entity Flex() => element.Set<UiRect>(rect => rect.Flex = 1);
 
         public Entity Size(float width, float height) => element.Width(width).Height(height);
 
@@ -128,11 +128,8 @@ public static class ElementModifiers
                 ? element.Set<UiStack>(stack => stack.Align = align)
                 : element.Set<UiText>(text => text.Align = align);
 
-        /// <summary>Where children sit along a row, column or grid.</summary>
-        public Entity Justified(Align justify) =>
-            element.Get<UiGrid>() is null
-                ? element.Set<UiStack>(stack => stack.Justify = justify)
-                : element.Set<UiGrid>(grid => grid.Justify = justify);
+        /// <summary>Where children sit along a row or column.</summary>
+        public Entity Justified(Align justify) => element.Set<UiStack>(stack => stack.Justify = justify);
 
         /// <summary>Lets Escape press a button while it is the front-most of its kind.</summary>
         public Entity OnEscape() => element.Set<BetterButton>(button => button.answersEscape = true);
@@ -148,8 +145,5 @@ public static class ElementModifiers
 
         /// <summary>Keeps a text on one line: too long, it shrinks and then ends in "…".</summary>
         public Entity OneLine() => element.Set<UiText>(text => text.Overflow = TextOverflow.Shrink);
-
-        /// <summary>Shows a text as written, tags and all: for names and whatever else players type.</summary>
-        public Entity Literal() => element.Set<UiText>(text => text.IsRich = false);
     }
 }

@@ -15,16 +15,10 @@ public static partial class Theme
     }
 
     /// <summary>A square button that shows only an icon.</summary>
-    public static Entity IconButton(
-        string name,
-        Icons icon,
-        Action? onClick = null,
-        Tone? tone = null,
-        float size = ControlHeight
-    )
+    public static Entity IconButton(string name, Icons icon, Action? onClick = null, Tone? tone = null)
     {
         tone ??= Tone.Blue;
-        return Square(name, icon, tone, size).AsButton(onClick, tone);
+        return Square(name, icon, tone, ControlHeight).AsButton(onClick, tone);
     }
 
     public static Entity CloseButton(Action onClose) =>
@@ -47,14 +41,6 @@ public static partial class Theme
         out BetterToggle toggle,
         Action<bool>? onChanged = null
     ) => Tool(label, icon, Tone.Blue).AsToggle(out toggle, onChanged);
-
-    public static Entity IconToggle(
-        string name,
-        Icons icon,
-        out BetterToggle toggle,
-        Action<bool>? onChanged = null,
-        float size = ControlHeight
-    ) => Square(name, icon, Tone.Blue, size).AsToggle(out toggle, onChanged);
 
     /// <summary>A row of a list that is clicked as a whole.</summary>
     public static Entity ButtonRow(params Entity[] children) =>

@@ -14,8 +14,8 @@ public static partial class Theme
     public static Entity SwitchRow(string label, out BetterSwitch toggle, Action<bool>? onChanged = null) =>
         LabelledRow(label, SwitchFace().Margin(Insets.Symmetric(22, 0))).Switching(out toggle, onChanged);
 
-    public static Entity Switch(string name, out BetterSwitch toggle, Action<bool>? onChanged = null) =>
-        Box(SwitchFace().At(Anchor.Center)).Named(name).Size(104, 64).Switching(out toggle, onChanged);
+    public static Entity Switch(string name, out BetterSwitch toggle) =>
+        Box(SwitchFace().At(Anchor.Center)).Named(name).Size(104, 64).Switching(out toggle, null);
 
     public static Entity SliderRow(string label, out Slider slider, Action<float>? onChanged = null) =>
         LabelledRow(label, SliderBar(out slider, onChanged).Width(RowControlWidth));
@@ -92,22 +92,16 @@ public static partial class Theme
             .With(new BetterInputField());
     }
 
-    public static Entity PasswordField(string placeholder, out InputField field, Action<string>? onEditEnded = null) =>
-        Field(placeholder, out field, onEditEnded).Set<InputField>(input => input.IsPassword = true);
+    public static Entity PasswordField(string placeholder, out InputField field) =>
+        Field(placeholder, out field).Set<InputField>(input => input.IsPassword = true);
 
     /// <summary>Lets Return in a field do what the button of its form does.</summary>
     public static Entity SubmitsWith(this Entity field, Action submit) =>
-        field.Set<InputField>(input =>
-            input.EditEnded += _ =>
-            {
-                if (Input.WasPressed(Key.Return))
-                    submit();
-            }
-        );
+        field.Set<InputField>(input => input.Submitted += submit);
 
     /// <summary>A text field of several lines.</summary>
-    public static Entity TextArea(string placeholder, out InputField field, Action<string>? onEditEnded = null) =>
-        Field(placeholder, out field, onEditEnded)
+    public static Entity TextArea(string placeholder, out InputField field) =>
+        Field(placeholder, out field)
             .Height(200)
             .Pad(Insets.Symmetric(20, 16))
             .Set<InputField>(input => input.IsMultiline = true);

@@ -54,22 +54,9 @@ public static partial class Theme
     public static Entity EvenRow(params Entity[] children) =>
         Row([.. children.Select(child => child.Flex())]).Aligned(Align.Stretch);
 
-    /// <summary>As many cells to a line as fit.</summary>
-    public static Entity Grid(Vector2 cellSize, params Entity[] children) =>
-        Box(children).Named("Grid").With(new UiGrid { CellSize = cellSize, Spacing = 12 });
-
     /// <summary>Cells that share the width evenly and are as high as the highest.</summary>
     public static Entity Grid(int columns, params Entity[] children) =>
-        Box(children)
-            .Named("Grid")
-            .With(
-                new UiGrid
-                {
-                    Columns = columns,
-                    Spacing = 12,
-                    Justify = Align.Stretch,
-                }
-            );
+        Box(children).Named("Grid").With(new UiGrid(columns) { Spacing = 12 });
 
     /// <summary>Takes up the spare room of a row or column.</summary>
     public static Entity Spacer() => Box().Named("Spacer").Flex();

@@ -22,6 +22,13 @@ public static class AsteroidTemplates
         return rock;
     }
 
+    /// <summary>Each rock takes its shape from its place in the list.</summary>
+    internal static void AddRocks(Entity parent, PlacedRock[] rocks)
+    {
+        foreach (var (shape, rock) in rocks.Index())
+            parent.AddChild(Rock(rock.Kind, rock.Size, rock.Position, shape));
+    }
+
     internal static Entity Field()
     {
         var field = new Entity("Asteroid Field");
@@ -32,7 +39,7 @@ public static class AsteroidTemplates
 
     internal static Entity OfKind(string key)
     {
-        var kind = WorldJson.Read<Kind>(key);
+        var kind = ContentJson.Read<Kind>(key);
         var asteroid = new Asteroid
         {
             item = kind.Item,

@@ -30,7 +30,7 @@ internal static class WorldAssets
 
     private static Item ReadItem(string key)
     {
-        var item = WorldJson.ReadItem(key);
+        var item = ContentJson.ReadItem(key);
         item.name = Assets.NameOf(key);
         item.sprite = Assets.Load<Sprite>($"Sprites/{key}");
         return item;
@@ -39,12 +39,12 @@ internal static class WorldAssets
     private static Template ReadStation(string key)
     {
         var name = Assets.NameOf(key);
-        return new Template(name, () => StationBuilder.Build(name, WorldJson.Read<StationPlan>(key)));
+        return new Template(name, () => StationBuilder.Build(name, ContentJson.Read<StationPlan>(key)));
     }
 
     private static StarSystemData ReadStarSystem(string key)
     {
-        var system = WorldJson.Read<StarSystemData>(key);
+        var system = ContentJson.Read<StarSystemData>(key);
         system.name = Assets.NameOf(key);
         foreach (var sector in system.sectors)
         {
@@ -57,7 +57,7 @@ internal static class WorldAssets
     private static QuadrantData ReadQuadrant(string key)
     {
         var quadrant = new QuadrantData { name = Assets.NameOf(key) };
-        foreach (var name in WorldJson.Read<string[]>(key))
+        foreach (var name in ContentJson.Read<string[]>(key))
         {
             var system = Assets.Load<StarSystemData>($"{StarSystemData.Folder}/{name}");
             system.quadrant = quadrant;

@@ -64,7 +64,7 @@ public sealed class EditorPublishManager : Component
     private void ListOwn(List<ReplyMap> entries)
     {
         vehicleElementsContainer.DestroyChildren(firstIndex: 1);
-        var username = Preferences.GetString("User.Username");
+        var username = Preferences.GetString(AccountKeys.Username);
         foreach (var entry in entries.Where(entry => (entry["creator"] ?? "") == username).Reverse())
         {
             var vehicle = WorkshopRow.RecordOf(entry);

@@ -5,7 +5,7 @@ public sealed partial class TuningManager
 {
     private static readonly TuneRange delays = new(0.1f, 5);
     private static readonly TuneRange gearRatios = new(0.2f, 3);
-    private static readonly TuneRange decimals = new(0, 4);
+    private static readonly TuneRange decimals = new(0, DigitalDisplay.MaxDecimals);
     private static readonly string[] speedModes = ["Absolute", "Directional", "Angular", "G-force"];
 
     public void OpenThruster(Thruster thruster)

@@ -52,7 +52,7 @@ public static partial class ClientHandle
             return;
         }
 
-        var username = Preferences.GetString("User.Username", "Newbie");
+        var username = Preferences.GetString(AccountKeys.Username, "Newbie");
         var player = new Player(id, username, FactionsManager.Current?.faction?["tag"], role);
         if (player.role is not null)
             MinimapManager.instance.SetCenterColor(player.role.hexColor);

@@ -43,7 +43,7 @@ public sealed class NetworkManager : Unique<NetworkManager>
         if (!hideConnectingPanel)
             connectingPanel.Set(true);
 
-        var greeting = new Message().Add(Preferences.GetString("User.Id")).Add(App.Version);
+        var greeting = new Message().Add(Preferences.GetString(AccountKeys.Id)).Add(App.Version);
         client.Connect(ServiceManager.instance.GetIpAddress(), port, ConnectionAttempts, greeting);
     }
 

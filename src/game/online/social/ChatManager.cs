@@ -58,15 +58,13 @@ public sealed class ChatManager : Unique<ChatManager>
     protected override void Start()
     {
         if (MultiplayerManager.instance.isMultiplayer)
-            chatMessageInputField.EditEnded += _ => SendOnReturn();
+            chatMessageInputField.Submitted += SendAndTypeOn;
         else
             chatToggle.Entity.Active = false;
     }
 
-    private void SendOnReturn()
+    private void SendAndTypeOn()
     {
-        if (!Input.WasPressed(Key.Return))
-            return;
         Send();
         chatMessageInputField.Focus();
     }

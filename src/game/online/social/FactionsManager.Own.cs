@@ -48,7 +48,7 @@ public sealed partial class FactionsManager
             NotificationManager.instance.Create("Your Faction has not been loaded yet.");
             return;
         }
-        var (members, isLeader) = (Members, Own["leader"] == Preferences.GetString("User.Username"));
+        var (members, isLeader) = (Members, Own["leader"] == Preferences.GetString(AccountKeys.Username));
         myFactionPanel.Open();
         myFactionNameText.Text = Shown(Own["name"]);
         myFactionDescriptionText.Text = Shown(Own["description"], "This Faction does not have a description yet.");
@@ -112,7 +112,7 @@ public sealed partial class FactionsManager
 
     private static void Left()
     {
-        Preferences.Delete(IdKey);
+        Preferences.Delete(AccountKeys.FactionId);
         MultiplayerManager.instance.Reload();
     }
 

@@ -8,7 +8,6 @@ public sealed partial class FactionsManager : Unique<FactionsManager>
 {
     public const int Price = 10000;
 
-    private const string IdKey = "Faction.Id";
     private const int MaxMembers = 50;
     private const string RejoinNote = "\n[Changing your Faction will make you rejoin the session to take affect.]";
 
@@ -30,11 +29,11 @@ public sealed partial class FactionsManager : Unique<FactionsManager>
 
     public void Initialize()
     {
-        var isMember = Preferences.Has(IdKey);
+        var isMember = Preferences.Has(AccountKeys.FactionId);
         myFactionButton.Active = isMember;
         createFactionButton.Active = !isMember;
         if (isMember)
-            Run(Web.GetFaction(Preferences.GetString(IdKey), record => faction = record, Fail));
+            Run(Web.GetFaction(Preferences.GetString(AccountKeys.FactionId), record => faction = record, Fail));
     }
 
     public void OpenAllFactions()
@@ -75,7 +74,7 @@ public sealed partial class FactionsManager : Unique<FactionsManager>
 
     private static void Joined(string id)
     {
-        Preferences.SetString(IdKey, id);
+        Preferences.SetString(AccountKeys.FactionId, id);
         MultiplayerManager.instance.Reload();
     }
 

@@ -46,7 +46,7 @@ public sealed class MenuRoomManager : Unique<MenuRoomManager>
     {
         roomBrowserPanel.Close();
         createRoomPanel.Open();
-        createRoomNameInputField.SetWithoutNotify(Preferences.GetString("User.Username") + "'s room");
+        createRoomNameInputField.SetWithoutNotify(Preferences.GetString(AccountKeys.Username) + "'s room");
         createRoomMaxPlayersDropdown.Value = createRoomModeDropdown.Value = 0;
         createRoomPasswordInputField.SetWithoutNotify("");
     }
@@ -86,10 +86,10 @@ public sealed class MenuRoomManager : Unique<MenuRoomManager>
 
     private static void StoreRoom(string name, int maxPlayers, int mode, int port)
     {
-        Preferences.SetString("Room.Name", name);
-        Preferences.SetInt("Room.MaxPlayers", maxPlayers);
-        Preferences.SetInt("Room.Mode", mode);
-        Preferences.SetInt("Room.Port", port);
+        Preferences.SetString(Modes.RoomNameKey, name);
+        Preferences.SetInt(Modes.RoomMaxPlayersKey, maxPlayers);
+        Preferences.SetInt(Modes.RoomModeKey, mode);
+        Preferences.SetInt(Modes.RoomPortKey, port);
     }
 
     private static void EnterRoom()

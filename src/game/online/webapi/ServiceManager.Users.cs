@@ -116,7 +116,7 @@ public sealed partial class ServiceManager
                         ("credits", Decimal(credits)),
                         ("storages", storages),
                         ("blocks", blocks),
-                        ("lastModified", Preferences.GetString("LastModified"))
+                        ("lastModified", Preferences.GetString(ProgressKeys.LastModified))
                     ),
             successAction,
             failedAction
@@ -141,21 +141,21 @@ public sealed partial class ServiceManager
     {
         var account = ReplyMap.Parse(body);
         var (id, username) = (account.Filled("id"), account.Filled("username"));
-        Preferences.SetString("User.Id", id);
-        Preferences.SetString("User.Username", username);
+        Preferences.SetString(AccountKeys.Id, id);
+        Preferences.SetString(AccountKeys.Username, username);
         return account;
     }
 
     private static ReplyMap StoreAccount(string body)
     {
         var account = ReplyMap.Parse(body);
-        Preferences.SetString("User.Username", account.Filled("username"));
-        Preferences.SetString("User.Email", account.Present("email"));
+        Preferences.SetString(AccountKeys.Username, account.Filled("username"));
+        Preferences.SetString(AccountKeys.Email, account.Present("email"));
         if (account["faction"] is { } faction)
-            Preferences.SetString("Faction.Id", faction);
+            Preferences.SetString(AccountKeys.FactionId, faction);
         else
-            Preferences.Delete("Faction.Id");
-        Preferences.SetString("IsBanned", account.Filled("isBanned"));
+            Preferences.Delete(AccountKeys.FactionId);
+        Preferences.SetString(AccountKeys.IsBanned, account.Filled("isBanned"));
         return account;
     }
 

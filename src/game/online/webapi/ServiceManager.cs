@@ -13,7 +13,7 @@ public sealed partial class ServiceManager : Unique<ServiceManager>
     public Overlay connectingPanel = null!;
     public int connectingAmount;
 
-    private static string UserId => Preferences.GetString("User.Id");
+    private static string UserId => Preferences.GetString(AccountKeys.Id);
 
     public void StartConnecting()
     {

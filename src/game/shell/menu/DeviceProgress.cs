@@ -6,24 +6,21 @@ namespace OrbaltValdrun.Shell;
 /// </summary>
 internal static class DeviceProgress
 {
-    public const string LastModifiedKey = "LastModified";
-
-    private const string CreditsKey = "Credits";
     private const string AwaitsPullKey = "Progress.AwaitsPull";
 
-    private static readonly string[] textKeys = ["Storage", "Blocks", LastModifiedKey];
+    private static readonly string[] textKeys = [ProgressKeys.Storage, ProgressKeys.Blocks, ProgressKeys.LastModified];
 
     /// <summary>True until the account's own progress has arrived, however recently the player saved.</summary>
-    public static bool AwaitsPull => Preferences.Has(AwaitsPullKey) || !Preferences.Has(LastModifiedKey);
+    public static bool AwaitsPull => Preferences.Has(AwaitsPullKey) || !Preferences.Has(ProgressKeys.LastModified);
 
     public static void AwaitPull() => Preferences.SetBool(AwaitsPullKey, true);
 
     public static void Store(int credits, string storage, string blocks, string lastModified)
     {
-        Preferences.SetInt(CreditsKey, credits);
-        Preferences.SetString("Storage", storage);
-        Preferences.SetString("Blocks", blocks);
-        Preferences.SetString(LastModifiedKey, lastModified);
+        Preferences.SetInt(ProgressKeys.Credits, credits);
+        Preferences.SetString(ProgressKeys.Storage, storage);
+        Preferences.SetString(ProgressKeys.Blocks, blocks);
+        Preferences.SetString(ProgressKeys.LastModified, lastModified);
         Preferences.Delete(AwaitsPullKey);
     }
 
@@ -38,14 +35,14 @@ internal static class DeviceProgress
     public static void TakeBack(string userId)
     {
         var kept = PrefixOf(userId);
-        if (!Preferences.Has(kept + LastModifiedKey))
+        if (!Preferences.Has(kept + ProgressKeys.LastModified))
         {
             AwaitPull();
             return;
         }
         Copy(from: kept, to: "");
         Preferences.Delete(AwaitsPullKey);
-        foreach (var key in textKeys.Append(CreditsKey))
+        foreach (var key in textKeys.Append(ProgressKeys.Credits))
             Preferences.Delete(kept + key);
     }
 
@@ -54,7 +51,7 @@ internal static class DeviceProgress
 
     private static void Copy(string from, string to)
     {
-        Preferences.SetInt(to + CreditsKey, Preferences.GetInt(from + CreditsKey));
+        Preferences.SetInt(to + ProgressKeys.Credits, Preferences.GetInt(from + ProgressKeys.Credits));
         foreach (var key in textKeys)
             Preferences.SetString(to + key, Preferences.GetString(from + key));
     }

@@ -3,8 +3,6 @@ namespace OrbaltValdrun.Shell;
 // Signing up, in and out. Whenever the server cannot be reached, the menu goes on offline.
 public sealed partial class MenuManager
 {
-    private const string UserIdKey = "User.Id";
-
     public Entity continueAsNewUserButton = null!;
     public Entity continueWithPlayGamesButton = null!;
     public Entity continueWithSteamButton = null!;
@@ -13,7 +11,7 @@ public sealed partial class MenuManager
     public InputField passwordInputField = null!;
     public InputField forgotPasswordEmailInputField = null!;
 
-    public static bool HasAccount => Preferences.Has(UserIdKey);
+    public static bool HasAccount => Preferences.Has(AccountKeys.Id);
 
     private static ServiceManager Api => ServiceManager.instance;
 
@@ -64,7 +62,7 @@ public sealed partial class MenuManager
 
     public void SignOut()
     {
-        if (Preferences.GetBool("IsBanned"))
+        if (Preferences.GetBool(AccountKeys.IsBanned))
         {
             Notify(
                 "Your account has been (temporarily) deactivated and can not be signed out from this device.\n\n"
@@ -78,7 +76,7 @@ public sealed partial class MenuManager
         void Confirm()
         {
             ForgetAccount();
-            Preferences.Delete(DeviceProgress.LastModifiedKey);
+            Preferences.Delete(ProgressKeys.LastModified);
         }
     }
 
@@ -105,7 +103,7 @@ public sealed partial class MenuManager
 
     private void SignInAs(string userId)
     {
-        Preferences.SetString(UserIdKey, userId);
+        Preferences.SetString(AccountKeys.Id, userId);
         DeviceProgress.TakeBack(userId);
 
         // Or whoever sits down next could sign out and straight back in.
@@ -145,8 +143,8 @@ public sealed partial class MenuManager
     private void ForgetAccount()
     {
         if (HasAccount)
-            DeviceProgress.PutAside(Preferences.GetString(UserIdKey));
-        Preferences.Delete(UserIdKey);
+            DeviceProgress.PutAside(Preferences.GetString(AccountKeys.Id));
+        Preferences.Delete(AccountKeys.Id);
         SignUp();
     }
 

@@ -14,7 +14,7 @@ public sealed partial class MenuManager
             Pull();
             return;
         }
-        var stored = Preferences.GetString(DeviceProgress.LastModifiedKey);
+        var stored = Preferences.GetString(ProgressKeys.LastModified);
         var clientTime = Utilities.DeserializeDateTimeSafe(stored);
         Log.Info($"[Progress] Local data last modified {stored} > {clientTime}. Checking for updates...");
         Run(
@@ -61,9 +61,9 @@ public sealed partial class MenuManager
     private void Push() =>
         Run(
             Api.SetProgress(
-                Preferences.GetInt("Credits"),
-                Preferences.GetString("Storage"),
-                Preferences.GetString("Blocks"),
+                Preferences.GetInt(ProgressKeys.Credits),
+                Preferences.GetString(ProgressKeys.Storage),
+                Preferences.GetString(ProgressKeys.Blocks),
                 () => Log.Info("[Progress] Pushed progress data"),
                 error => Log.Error("[Progress] Failed to push progress data: " + error)
             )

@@ -85,7 +85,7 @@ public sealed partial class MenuManager : Unique<MenuManager>
 
     protected override void Start()
     {
-        App.TargetFrameRate = 120;
+        App.TargetFrameRate = Constants.FrameRate;
         SettingsManager.ApplyGuiScale();
         quitButton.Active = !App.IsMobile;
         if (HasAccount)

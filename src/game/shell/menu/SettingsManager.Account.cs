@@ -3,22 +3,20 @@ namespace OrbaltValdrun.Shell;
 // The account tab. A change is stored on the device only once the server has accepted it.
 public sealed partial class SettingsManager
 {
-    private const string UsernameKey = "User.Username";
-    private const string EmailKey = "User.Email";
     private const string NoServer = "Failed to contact server";
 
     public InputField usernameInputField = null!;
     public InputField emailInputField = null!;
     public InputField passwordInputField = null!;
 
-    private static string Username => Preferences.GetString(UsernameKey, "Newbie");
+    private static string Username => Preferences.GetString(AccountKeys.Username, "Newbie");
 
     public void SetUsername(string username)
     {
         if (username == GameSettings.Current.developerModeCode)
         {
-            var isDeveloper = !Preferences.GetBool("Developer");
-            Preferences.SetBool("Developer", isDeveloper);
+            var isDeveloper = !UserSettings.Developer.IsOn;
+            UserSettings.Developer.IsOn = isDeveloper;
             ResetFields(isDeveloper ? "Developer mode enabled" : "Developer mode disabled");
             return;
         }
@@ -34,7 +32,7 @@ public sealed partial class SettingsManager
         Run(
             ServiceManager.instance.SetUsername(
                 username,
-                () => Preferences.SetString(UsernameKey, username),
+                () => Preferences.SetString(AccountKeys.Username, username),
                 () => ResetFields("Username already exists"),
                 () => ResetFields(NoServer)
             )
@@ -43,12 +41,12 @@ public sealed partial class SettingsManager
 
     public void SetEmail(string email)
     {
-        if (email == Preferences.GetString(EmailKey))
+        if (email == Preferences.GetString(AccountKeys.Email))
             return;
         Run(
             ServiceManager.instance.SetEmail(
                 email,
-                () => Preferences.SetString(EmailKey, email),
+                () => Preferences.SetString(AccountKeys.Email, email),
                 () => ResetFields("Email already exists"),
                 () => ResetFields(NoServer)
             )
@@ -83,7 +81,7 @@ public sealed partial class SettingsManager
     private void ShowStoredAccount()
     {
         usernameInputField.SetWithoutNotify(Username);
-        emailInputField.SetWithoutNotify(Preferences.GetString(EmailKey));
+        emailInputField.SetWithoutNotify(Preferences.GetString(AccountKeys.Email));
         passwordInputField.SetWithoutNotify("");
     }
 }

@@ -3,15 +3,7 @@ namespace OrbaltValdrun.Shell;
 /// <summary>The settings screen, and the interface scale that every scene applies when it starts.</summary>
 public sealed partial class SettingsManager : Unique<SettingsManager>
 {
-    private const string AdvancedEditorKey = "Settings.AdvancedEditor";
-    private const string AlwaysShowCoordsKey = "Settings.AlwaysShowCoords";
-    private const string AlwaysShowPingKey = "Settings.AlwaysShowPing";
-    private const string HapticFeedbackKey = "Settings.HapticFeedback";
-    private const string CameraSwayKey = "Settings.CameraSway";
     private const string GuiScaleKey = "Settings.GuiScale";
-    private const string FullScreenKey = "Settings.FullScreen";
-    private const string SoundEffectsVolumeKey = "Settings.SoundEffectsVolume";
-    private const string MusicVolumeKey = "Settings.MusicVolume";
 
     public UiImage accountTabButtonImage = null!;
     public Overlay accountPanel = null!;
@@ -61,19 +53,20 @@ public sealed partial class SettingsManager : Unique<SettingsManager>
 
     public void OpenAudio() => OpenTab(audioPanel);
 
-    public void SetAdvancedEditor(bool enabled) => Store(advancedEditorSwitch, AdvancedEditorKey, enabled);
+    public void SetAdvancedEditor(bool enabled) => Store(advancedEditorSwitch, UserSettings.AdvancedEditor, enabled);
 
-    public void SetAlwaysShowCoords(bool enabled) => Store(alwaysShowCoordsSwitch, AlwaysShowCoordsKey, enabled);
+    public void SetAlwaysShowCoords(bool enabled) =>
+        Store(alwaysShowCoordsSwitch, UserSettings.AlwaysShowCoords, enabled);
 
-    public void SetAlwaysShowPing(bool enabled) => Store(alwaysShowPingSwitch, AlwaysShowPingKey, enabled);
+    public void SetAlwaysShowPing(bool enabled) => Store(alwaysShowPingSwitch, UserSettings.AlwaysShowPing, enabled);
 
-    public void SetHapticFeedback(bool enabled) => Store(hapticFeedbackSwitch, HapticFeedbackKey, enabled);
+    public void SetHapticFeedback(bool enabled) => Store(hapticFeedbackSwitch, UserSettings.Haptics, enabled);
 
-    public void SetCameraSway(bool enabled) => Store(cameraSwaySwitch, CameraSwayKey, enabled);
+    public void SetCameraSway(bool enabled) => Store(cameraSwaySwitch, UserSettings.CameraSway, enabled);
 
     public void SetFullScreen(bool enabled)
     {
-        Store(fullScreenSwitch, FullScreenKey, enabled);
+        Store(fullScreenSwitch, UserSettings.FullScreen, enabled);
         Screen.SetFullScreen(enabled);
     }
 
@@ -86,13 +79,13 @@ public sealed partial class SettingsManager : Unique<SettingsManager>
 
     public void SetSoundEffectsVolume(float volume)
     {
-        Store(soundEffectsVolumeSlider, SoundEffectsVolumeKey, volume);
+        Store(soundEffectsVolumeSlider, UserSettings.SoundEffectsVolume, volume);
         AudioManager.instance.SetSoundEffectsVolume(volume);
     }
 
     public void SetMusicVolume(float volume)
     {
-        Store(musicVolumeSlider, MusicVolumeKey, volume);
+        Store(musicVolumeSlider, UserSettings.MusicVolume, volume);
         AudioManager.instance.SetMusicVolume(volume);
     }
 
@@ -100,7 +93,7 @@ public sealed partial class SettingsManager : Unique<SettingsManager>
         DialogManager.instance.CreateConfirmation(
             "If you got stuck somewhere without Rift Crystals, you can use this option to get back to civilization.\n"
                 + "(But don't let it happen again!)",
-            new("Return to Alpha Central", () => Preferences.Delete("Station"))
+            new("Return to Alpha Central", () => Preferences.Delete(StationManager.HomeKey))
         );
 
     public void ReportAd() => Advertising.ShowReportPopup();
@@ -110,29 +103,29 @@ public sealed partial class SettingsManager : Unique<SettingsManager>
     protected override void Start()
     {
         ShowStoredAccount();
-        advancedEditorSwitch.SetWithoutNotify(Preferences.GetBool(AdvancedEditorKey));
-        alwaysShowCoordsSwitch.SetWithoutNotify(Preferences.GetBool(AlwaysShowCoordsKey));
-        alwaysShowPingSwitch.SetWithoutNotify(Preferences.GetBool(AlwaysShowPingKey));
-        hapticFeedbackSwitch.SetWithoutNotify(Preferences.GetBool(HapticFeedbackKey, true));
-        cameraSwaySwitch.SetWithoutNotify(Preferences.GetBool(CameraSwayKey, true));
+        advancedEditorSwitch.SetWithoutNotify(UserSettings.AdvancedEditor.IsOn);
+        alwaysShowCoordsSwitch.SetWithoutNotify(UserSettings.AlwaysShowCoords.IsOn);
+        alwaysShowPingSwitch.SetWithoutNotify(UserSettings.AlwaysShowPing.IsOn);
+        hapticFeedbackSwitch.SetWithoutNotify(UserSettings.Haptics.IsOn);
+        cameraSwaySwitch.SetWithoutNotify(UserSettings.CameraSway.IsOn);
         guiScaleDropdown.SetWithoutNotify(GuiScale);
-        fullScreenSwitch.Set(Preferences.GetBool(FullScreenKey, true));
-        soundEffectsVolumeSlider.SetWithoutNotify(Preferences.GetFloat(SoundEffectsVolumeKey, 1));
-        musicVolumeSlider.SetWithoutNotify(Preferences.GetFloat(MusicVolumeKey, 0.5f));
+        fullScreenSwitch.Set(UserSettings.FullScreen.IsOn);
+        soundEffectsVolumeSlider.SetWithoutNotify(UserSettings.SoundEffectsVolume.Value);
+        musicVolumeSlider.SetWithoutNotify(UserSettings.MusicVolume.Value);
         keybindsPanel.Active = guiScalePanel.Active = fullScreenPanel.Active = !App.IsMobile;
         OpenAccount();
     }
 
-    private static void Store(BetterSwitch control, string key, bool enabled)
+    private static void Store(BetterSwitch control, UserSettings.Flag setting, bool enabled)
     {
         control.SetWithoutNotify(enabled);
-        Preferences.SetBool(key, enabled);
+        setting.IsOn = enabled;
     }
 
-    private static void Store(Slider control, string key, float volume)
+    private static void Store(Slider control, UserSettings.Level setting, float volume)
     {
         control.SetWithoutNotify(volume);
-        Preferences.SetFloat(key, volume);
+        setting.Value = volume;
     }
 
     private void OpenTab(Overlay chosen)

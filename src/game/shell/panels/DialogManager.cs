@@ -38,11 +38,9 @@ public sealed class DialogManager : Unique<DialogManager>
         input.Rect.Width = first.Size.X + second.Size.X + OptionSpacing;
         input.Placeholder.Text = placeholderText;
         input.Focus();
-        input.EditEnded += typed =>
+        input.Submitted += () =>
         {
-            if (!Input.WasPressed(Key.Return))
-                return;
-            resultAction(typed);
+            resultAction(input.Text);
             dialog.Require<Overlay>().CloseAndDestroy();
         };
     }

@@ -63,7 +63,12 @@ public class Block : Component, IContactListener
     }
 
     /// <summary>The block type of that name as its template builds it, if there is one.</summary>
-    public static Block? FindTemplate(string? name) => Assets.Find<Template>("Blocks/" + name)?.Prototype.Get<Block>();
+    public static Block? FindTemplate(string? name) => Assets.Find<Template>(TemplateKey(name))?.Prototype.Get<Block>();
+
+    public static string TemplateKey(string? name) => "Blocks/" + name;
+
+    /// <summary>The key of a block's sprite in a skin. The sprite's name tells both, which is how a skin is saved.</summary>
+    public static string SkinKey(string? name, string skin) => $"Sprites/Baked/{name}_{skin}";
 
     protected override void OnCreate()
     {

@@ -20,9 +20,9 @@ public sealed class ControlManager : Unique<ControlManager>
     {
         if (!activeVehicle.Exists())
             return;
-        WriteAxis(activeVehicle, "Vertical", ControlNames.Down, ControlNames.Up);
-        WriteAxis(activeVehicle, "Horizontal", ControlNames.Left, ControlNames.Right);
-        WriteAxis(activeVehicle, "Turn", ControlNames.TurnLeft, ControlNames.TurnRight);
+        WriteAxis(activeVehicle, OnScreenInput.Vertical, ControlNames.Down, ControlNames.Up);
+        WriteAxis(activeVehicle, OnScreenInput.Horizontal, ControlNames.Left, ControlNames.Right);
+        WriteAxis(activeVehicle, OnScreenInput.Turn, ControlNames.TurnLeft, ControlNames.TurnRight);
         activeVehicle.SetControl(ControlNames.Action1, OnScreenInput.GetButton(ControlNames.Action1));
         activeVehicle.SetControl(ControlNames.Action2, OnScreenInput.GetButton(ControlNames.Action2));
     }

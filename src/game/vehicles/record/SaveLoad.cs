@@ -68,7 +68,7 @@ public static class SaveLoad
     /// <summary>One block, detached and unwired; none if it cannot be built.</summary>
     public static Block? BuildBlock(BlockData data)
     {
-        if (Assets.Find<Template>("Blocks/" + data.n) is not { } template)
+        if (Assets.Find<Template>(Block.TemplateKey(data.n)) is not { } template)
         {
             Log.Error($"[SaveLoad] Block prefab for '{data.n}' not found");
             return null;
@@ -83,7 +83,7 @@ public static class SaveLoad
         entity.SetPose(position, data.r % 360);
         if (data.f)
             entity.LocalScale = new Vector2(-1, 1);
-        if (!string.IsNullOrWhiteSpace(data.s) && Assets.Find<Sprite>($"Sprites/Baked/{data.n}_{data.s}") is { } skin)
+        if (!string.IsNullOrWhiteSpace(data.s) && Assets.Find<Sprite>(Block.SkinKey(data.n, data.s)) is { } skin)
             entity.GetInChildren<SpriteRenderer>()!.Sprite = skin;
 
         var block = entity.Require<Block>();

@@ -69,7 +69,10 @@ public sealed class Spaceling : Component
             return;
         var direction = ChatManager.IsTyping()
             ? Vector2.Zero
-            : new Vector2(OnScreenInput.GetAxisRaw("Horizontal"), OnScreenInput.GetAxisRaw("Vertical")).Normalized();
+            : new Vector2(
+                OnScreenInput.GetAxisRaw(OnScreenInput.Horizontal),
+                OnScreenInput.GetAxisRaw(OnScreenInput.Vertical)
+            ).Normalized();
         rb.Velocity = direction * interiorSpeed;
         StandUpright();
         SetFacingDirection(direction.X);

@@ -3,8 +3,6 @@ namespace OrbaltValdrun.World;
 /// <summary>The player's credit balance. Every change is shown and saved at once.</summary>
 public sealed class CreditsManager : Unique<CreditsManager>
 {
-    private const string Key = "Credits";
-
     public int credits;
 
     public int Credits
@@ -14,7 +12,7 @@ public sealed class CreditsManager : Unique<CreditsManager>
         {
             credits = Math.Max(value, 0);
             Show();
-            Preferences.SetInt(Key, credits);
+            Preferences.SetInt(ProgressKeys.Credits, credits);
             StoredProgress.Stamp();
         }
     }
@@ -24,9 +22,9 @@ public sealed class CreditsManager : Unique<CreditsManager>
 
     protected override void Start()
     {
-        if (!Preferences.Has(Key))
+        if (!Preferences.Has(ProgressKeys.Credits))
             return;
-        credits = Preferences.GetInt(Key);
+        credits = Preferences.GetInt(ProgressKeys.Credits);
         Show();
     }
 

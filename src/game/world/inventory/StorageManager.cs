@@ -6,8 +6,6 @@ public sealed class StorageManager : Unique<StorageManager>
     /// <summary>The location of the cargo; every other location is a station's name.</summary>
     public const string VehicleLocation = "Vehicle";
 
-    private const string Key = "Storage";
-
     /// <summary>By location. Change it, then <see cref="Save"/>.</summary>
     public Dictionary<string, Dictionary<Item, int>> storage = [];
 
@@ -25,9 +23,7 @@ public sealed class StorageManager : Unique<StorageManager>
 
     /// <summary>The cargo that a vehicle will hold once it is built. Unknown blocks hold none.</summary>
     public static int GetStorageCapacityFromVehicleData(VehicleData vehicleData) =>
-        (vehicleData.b ?? []).Sum(block =>
-            Assets.Find<Template>($"Blocks/{block.n}")?.Prototype.Get<StorageRack>()?.capacity ?? 0
-        );
+        (vehicleData.b ?? []).Sum(block => (Block.FindTemplate(block.n) as StorageRack)?.capacity ?? 0);
 
     /// <summary>What is stored at a location; nothing at one that was never used.</summary>
     public IReadOnlyDictionary<Item, int> At(string location) => storage.GetValueOrDefault(location) ?? [];
@@ -56,12 +52,12 @@ public sealed class StorageManager : Unique<StorageManager>
             named.TryAdd(location, []);
             named[location][name] = count;
         }
-        StoredProgress.Write(Key, named);
+        StoredProgress.Write(ProgressKeys.Storage, named);
     }
 
     protected override void OnCreate()
     {
-        foreach (var (location, counts) in StoredProgress.Read<Dictionary<string, int>>(Key))
+        foreach (var (location, counts) in StoredProgress.Read<Dictionary<string, int>>(ProgressKeys.Storage))
         {
             var stock = storage[location] = [];
             foreach (var (name, count) in counts)

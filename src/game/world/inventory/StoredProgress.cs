@@ -29,7 +29,7 @@ internal static class StoredProgress
 
     /// <summary>Notes the time of a change, by which the menu tells whose progress is newer.</summary>
     public static void Stamp() =>
-        Preferences.SetString("LastModified", Utilities.SerializeDateTimeSafe(DateTime.UtcNow));
+        Preferences.SetString(ProgressKeys.LastModified, Utilities.SerializeDateTimeSafe(DateTime.UtcNow));
 
     private static Dictionary<string, T>? Parse<T>(string text)
     {

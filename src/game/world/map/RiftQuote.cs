@@ -8,7 +8,7 @@ public sealed class RiftQuote
     private readonly float mass;
     private readonly int crystalsCarried;
     private readonly RiftDrive? drive;
-    private readonly bool isDeveloper = Preferences.GetBool("Developer");
+    private readonly bool isDeveloper = UserSettings.Developer.IsOn;
 
     /// <param name="vehicle">None for a player on foot.</param>
     public RiftQuote(SectorData from, SectorData to, Vehicle? vehicle)

@@ -86,13 +86,17 @@ public sealed class CameraController : Unique<CameraController>
     protected override void Start()
     {
         zoom = cam.Size;
-        doCameraSway = Preferences.GetBool("Settings.CameraSway", true);
+        doCameraSway = UserSettings.CameraSway.IsOn;
     }
 
     protected override void LateUpdate()
     {
         if (!Utilities.IsPointerOverUI())
-            cam.Size = zoom = Math.Clamp(zoom + 2 * OnScreenInput.GetAxisRaw("Mouse ScrollWheel"), minZoom, maxZoom);
+            cam.Size = zoom = Math.Clamp(
+                zoom + 2 * OnScreenInput.GetAxisRaw(OnScreenInput.ScrollWheel),
+                minZoom,
+                maxZoom
+            );
     }
 
     protected override void PhysicsStep()
@@ -161,7 +165,10 @@ public sealed class CameraController : Unique<CameraController>
 
     private void Pan(Entity telescope)
     {
-        var stick = new Vector2(OnScreenInput.GetAxis("Horizontal"), OnScreenInput.GetAxis("Vertical"));
+        var stick = new Vector2(
+            OnScreenInput.GetAxis(OnScreenInput.Horizontal),
+            OnScreenInput.GetAxis(OnScreenInput.Vertical)
+        );
         var view = telescope.ToLocal(Entity.Position - offset + stick * TelescopeSpeed * Time.Step);
         Entity.Position = telescope.ToWorld(view.Length() > Reach ? view.Normalized() * Reach : view) + offset;
     }

@@ -12,7 +12,7 @@ public sealed partial class GameManager : Unique<GameManager>
 
     protected override void Start()
     {
-        App.TargetFrameRate = 120;
+        App.TargetFrameRate = Constants.FrameRate;
         SettingsManager.ApplyGuiScale();
 
         var mode = Modes.Flight;

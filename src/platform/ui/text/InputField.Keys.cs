@@ -11,6 +11,8 @@ public sealed partial class InputField
         else if (e.Key is Key.Escape || (e.Key is Key.Return && !IsMultiline))
         {
             KeyboardFocus.MoveTo(null);
+            if (e is { Kind: InputEventKind.KeyDown, Key: Key.Return })
+                Submitted?.Invoke();
             return;
         }
         else if (e.Key is Key.Tab)

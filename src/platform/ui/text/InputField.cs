@@ -34,6 +34,9 @@ public sealed partial class InputField : UiComponent, IPressListener, IDragListe
     /// <summary>Raised with the text when the field gives up the keyboard.</summary>
     public event Action<string>? EditEnded;
 
+    /// <summary>Raised after <see cref="EditEnded"/> when it was a press of Return that ended the edit.</summary>
+    public event Action? Submitted;
+
     /// <summary>Whether keys belong to a field this frame, and so must not steer or act as shortcuts.</summary>
     public static bool AnyHasKeyboard => KeyboardFocus.Field is not null || KeyboardFocus.TookKey;
 

@@ -3,7 +3,7 @@ namespace OrbaltValdrun.Authored;
 /// <summary>Builds props and terminals.</summary>
 internal static class Furniture
 {
-    private static readonly Dictionary<string, Kind> kinds = WorldJson.Read<Dictionary<string, Kind>>("Map/Props");
+    private static readonly Dictionary<string, Kind> kinds = ContentJson.Read<Dictionary<string, Kind>>("Map/Props");
     private static readonly Vector2 terminalFootprint = new(1.9f, 0.9f);
     private static readonly Vector2 terminalReach = new(5, 5);
 

@@ -31,7 +31,7 @@ public abstract class Thruster : Block
         effect = Entity.GetInChildren<ParticleSystem>()!;
         trails = Entity.GetAllInChildren<TrailRenderer>();
         audioSource = Entity.Require<AudioSource>();
-        soundEffectsVolume = Preferences.GetFloat("Settings.SoundEffectsVolume", 1);
+        soundEffectsVolume = UserSettings.SoundEffectsVolume.Value;
     }
 
     public override void Setup()

@@ -10,8 +10,8 @@ public sealed class MultiplayerManager : Unique<MultiplayerManager>
     /// <summary>Covers the screen during a launch or a docking.</summary>
     public Overlay transitionPanel = null!;
     public bool isMultiplayer = Preferences.GetString(Modes.Key) == Modes.Multiplayer;
-    public bool alwaysShowCoords = Preferences.GetBool("Settings.AlwaysShowCoords");
-    public bool alwaysShowPing = Preferences.GetBool("Settings.AlwaysShowPing");
+    public bool alwaysShowCoords = UserSettings.AlwaysShowCoords.IsOn;
+    public bool alwaysShowPing = UserSettings.AlwaysShowPing.IsOn;
 
     private static OpenPlayManager OpenPlay => OpenPlayManager.instance;
 

@@ -12,8 +12,12 @@ public sealed class RoomManager : OnlineMode<RoomManager>
     {
         roomAssets.Active = roomActionCenterButton.Active = true;
         actionCenterReturnToStationButton.Active = false;
-        actionCenterTitle.Text = "Mission Control - " + RichText.Literal(Preferences.GetString("Room.Name"));
-        NetworkManager.instance.Connect((ushort)Preferences.GetInt("Room.Port"), Arrive, hideConnectingPanel: false);
+        actionCenterTitle.Text = "Mission Control - " + RichText.Literal(Preferences.GetString(Modes.RoomNameKey));
+        NetworkManager.instance.Connect(
+            (ushort)Preferences.GetInt(Modes.RoomPortKey),
+            Arrive,
+            hideConnectingPanel: false
+        );
     }
 
     public void Launch(VehicleData vehicleData) => Run(LaunchRoutine(vehicleData));

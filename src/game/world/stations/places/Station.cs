@@ -44,7 +44,7 @@ public sealed class Station : Component
         if (MultiplayerManager.Current is not { isMultiplayer: true })
             return;
         if (Entity.Get<AudioSource>() is { } ambience)
-            ambience.Volume *= Preferences.GetFloat("Settings.SoundEffectsVolume", 1);
+            ambience.Volume *= UserSettings.SoundEffectsVolume.Value;
         MinimapManager.instance.CreateStation(Entity);
     }
 }

@@ -3,7 +3,7 @@ using OrbaltValdrun.UI;
 namespace OrbaltValdrun.World;
 
 /// <summary>The launch panel. Each vehicle is checked as it is listed; one that fails is red and says why when clicked.</summary>
-public sealed class StationLaunchManager : Unique<StationLaunchManager>
+public sealed class StationLaunchManager : VehicleListPanel<StationLaunchManager>
 {
     private const string NotEnoughBlocks =
         "You do not have enough blocks to launch this vehicle. Enter the shipyard editor with it to see which blocks you are missing.";
@@ -21,14 +21,7 @@ public sealed class StationLaunchManager : Unique<StationLaunchManager>
     ];
 
     public Overlay launchPanel = null!;
-    public TabGroup tabGroup = null!;
     public Tab savedVehiclesTab = null!;
-    public UiText notifierText = null!;
-    public Overlay savedVehicleElementsPanel = null!;
-    public Template savedVehicleElementPrefab = null!;
-    public Overlay presetVehicleElementsPanel = null!;
-    public Template presetVehicleElementPrefab = null!;
-    public ScrollArea vehicleElementsScrollRect = null!;
 
     /// <summary>What stops a launch even in developer mode, if anything.</summary>
     public static string? WhyNotFlyable(VehicleData vehicleData) =>
@@ -42,30 +35,14 @@ public sealed class StationLaunchManager : Unique<StationLaunchManager>
         tabGroup.Select(savedVehiclesTab);
     }
 
-    public void OpenSaved()
+    public override void OpenSaved()
     {
         if (StationManager.instance.activeStation is null)
             return;
-        var list = ShowList(savedVehicleElementsPanel, presetVehicleElementsPanel);
+        var list = ShowEmpty(savedVehicleElementsPanel);
         foreach (var (vehicle, thumbnail) in SaveLoad.GetSavedVehicles())
             AddRow(savedVehicleElementPrefab, list, vehicle, thumbnail, isPreset: false);
-        notifierText.Text =
-            list.Children.Count == 0
-                ? "You have not saved any vehicles yet.\nCheck out the presets to get started!"
-                : "";
-    }
-
-    public void OpenPresets()
-    {
-        var list = ShowList(presetVehicleElementsPanel, savedVehicleElementsPanel);
-        foreach (var (vehicle, description, thumbnail) in SaveLoad.GetPresetVehicles())
-        {
-            var row = AddRow(presetVehicleElementPrefab, list, vehicle, thumbnail, isPreset: true);
-            row.SetDescription(description);
-            if (vehicle.n is "Orbalt" or "Miner")
-                row.Entity.SiblingIndex = 0;
-        }
-        notifierText.Text = "";
+        NoteIfNothingIsSaved();
     }
 
     public void MarkVehicleElementRed(VehicleRow vehicleElement) => vehicleElement.MarkRed();
@@ -78,8 +55,8 @@ public sealed class StationLaunchManager : Unique<StationLaunchManager>
             RoomManager.instance.Launch(vehicleData);
     }
 
-    protected override void OnCreate() =>
-        vehicleElementsScrollRect = savedVehicleElementsPanel.Entity.GetInParents<ScrollArea>()!;
+    protected override VehicleRow AddPresetRow(Entity list, VehicleData vehicle, Texture? thumbnail) =>
+        AddRow(presetVehicleElementPrefab, list, vehicle, thumbnail, isPreset: true);
 
     private static string? WhyRefused(VehicleData vehicleData, bool isPreset)
     {
@@ -96,18 +73,9 @@ public sealed class StationLaunchManager : Unique<StationLaunchManager>
                 .FirstOrDefault();
     }
 
-    private Entity ShowList(Overlay shown, Overlay hidden)
-    {
-        shown.Open();
-        hidden.Close();
-        vehicleElementsScrollRect.Content = shown.Entity;
-        shown.Entity.DestroyChildren();
-        return shown.Entity;
-    }
-
     private VehicleRow AddRow(Template prefab, Entity list, VehicleData vehicle, Texture? thumbnail, bool isPreset)
     {
-        var refusal = Preferences.GetBool("Developer") ? null : WhyRefused(vehicle, isPreset);
+        var refusal = UserSettings.Developer.IsOn ? null : WhyRefused(vehicle, isPreset);
         var row = VehicleRow.Create(prefab, list, vehicle.n, vehicle.ls, thumbnail, () => Choose(vehicle, refusal));
         if (refusal is not null)
             MarkVehicleElementRed(row);

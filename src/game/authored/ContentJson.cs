@@ -5,10 +5,10 @@ using System.Text.Json.Serialization.Metadata;
 namespace OrbaltValdrun.Authored;
 
 /// <summary>
-/// Reads the world's data files. A vector is [x, y], an area [left, bottom, width, height], a colour "#RRGGBB", and
+/// Reads the data files under content/. A vector is [x, y], an area [left, bottom, width, height], a colour "#RRGGBB", and
 /// another asset is given by its name. A misspelt field is an error.
 /// </summary>
-internal static class WorldJson
+internal static class ContentJson
 {
     private static readonly JsonSerializerOptions options = new()
     {
@@ -63,6 +63,6 @@ internal static class WorldJson
             convert(JsonSerializer.Deserialize<TWritten>(ref reader, options)!);
 
         public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
-            throw new NotSupportedException("The world's data is read-only.");
+            throw new NotSupportedException("The content is read-only.");
     }
 }
