@@ -39,16 +39,20 @@ await_scene() {
 # point_at LABEL [WITHIN]: puts the mouse on a control, and waits until the window shows that control.
 point_at() {
   ask_twin point "$1" "${2:-}"
-  read -r x y <<<"$answer"
-  xdotool mousemove --window "$window" "$x" "$y"
-  await_twin_picture "'$1'"
+  follow_twin "'$1'"
 }
 
 # click LABEL [WITHIN]
 click() {
   point_at "$@"
-  xdotool click 1
-  ask_twin click
+  click_here
+}
+
+# click_cell X Y: clicks a cell of the editor's grid.
+click_cell() {
+  ask_twin cell "$1" "$2"
+  follow_twin "the cell $1, $2"
+  click_here
 }
 
 # fill_in LABEL TEXT: types into an empty field.
@@ -63,6 +67,37 @@ fill_in() {
 press() {
   xdotool key "$1"
   ask_twin key "$1"
+}
+
+# hold KEY, until release KEY.
+hold() {
+  xdotool keydown "$1"
+  ask_twin hold "$1"
+}
+
+release() {
+  xdotool keyup "$1"
+  ask_twin release "$1"
+}
+
+# expect TEXT: lets the twin play on until it shows a text. The next click waits for the window to do the same.
+expect() { ask_twin text "$1"; }
+
+# await_motion COMMAND...: waits for the picture to stand still, runs a command, and waits for it to move.
+await_motion() {
+  capture still
+  await "the picture to stand still" is_still
+  "$@"
+  await "the picture to move" has_moved
+}
+
+# await_file PATH PATTERN: waits until a file in the data folder holds a match.
+await_file() { await "$2 in $1" grep -qsE "$2" "$evidence/data/OrbaltValdrun/$1"; }
+
+# Waits until the session has welcomed the player into a station.
+await_station() {
+  await "the session" grep -q '^Joined a session' "$log"
+  ask_twin on-foot
 }
 
 await_sound() { await "sound" has_sounded; }
@@ -105,6 +140,32 @@ ask_twin() {
   echo "$*" >&"${twin[1]}" && read -r answer <&"${twin[0]}" || fail "The twin could not do: $*."
 }
 
+follow_twin() {
+  read -r x y patch <<<"$answer"
+  xdotool mousemove --window "$window" "$x" "$y"
+  await_twin_picture "$1"
+}
+
+click_here() {
+  xdotool click 1
+  ask_twin click
+}
+
+capture() { import -silent -window "$window" "ppm:$evidence/$1.ppm"; }
+
+# Whether more than one pixel in two hundred has plainly changed.
+has_moved() {
+  capture actual || return 1
+  (($(convert "$evidence/still.ppm" "$evidence/actual.ppm" -compose difference -composite -colorspace Gray \
+    -threshold 8% -format '%[fx:mean > 0.005]' info:)))
+}
+
+is_still() {
+  has_moved || return 0
+  mv "$evidence/actual.ppm" "$evidence/still.ppm"
+  return 1
+}
+
 await_twin_picture() {
   ask_twin picture "$evidence/expected.png"
   await "$1" looks_like_twin
@@ -112,10 +173,10 @@ await_twin_picture() {
 
 # Compares the surroundings of the mouse. Blurring evens out how the GPU and the CPU smooth the edges of letters.
 looks_like_twin() {
-  import -silent -window "$window" "ppm:$evidence/actual.ppm" || return 1
+  capture actual || return 1
   local likeness
   likeness=$(convert "$evidence/expected.png" "$evidence/actual.ppm" -alpha off \
-    -crop "120x24+$((x - 60))+$((y - 12))" +repage -blur 0x1 \
+    -crop "$patch" +repage -blur 0x1 \
     -compose difference -composite -format '%[fx:max(maxima.g, maxima.b) < 0.2 && mean < 0.03]' info:)
   ((likeness))
 }

@@ -52,6 +52,7 @@ public sealed class NetworkManager : Unique<NetworkManager>
 
     internal void Welcome(Player player)
     {
+        Log.Info($"Joined a session as player {player.id}");
         IsWelcomed = true;
         // The player flies on between two sectors' sessions, and may even dock before the second one answers.
         (player.spaceling, player.vehicle) = (localPlayer?.spaceling, localPlayer?.vehicle);
