@@ -9,9 +9,14 @@ internal sealed class Monkey(GameSession game, Random random)
     private static readonly long[] pointers = [InputEvent.Mouse, InputEvent.Mouse, 1, 2];
     private static readonly Vector2[] screens = [new(1280, 720), new(1920, 1080), new(640, 900), new(64, 48)];
 
+    private static readonly string[] waysOut = ["Close", "Back", "Cancel", "Menu", "Test flight", "Quit"];
+
     private readonly Dictionary<string, int> uses = [];
     private readonly List<Entity> hits = [];
     private float played;
+
+    /// <summary>The name of a panel whose controls it likes best.</summary>
+    public string? Haunt { get; init; }
 
     /// <summary>The controls that it has aimed at, by their place in the scene.</summary>
     public IEnumerable<string> Tried => uses.Keys;
@@ -48,11 +53,18 @@ internal sealed class Monkey(GameSession game, Random random)
             case < 40:
                 Stroke(OnControl());
                 break;
-            case < 55:
-                Stroke(Anywhere());
+            case < 53:
+                Stroke(InWorld());
+                break;
+            case < 61:
+                Stroke(InWorld(), Anywhere(), InWorld());
                 break;
             case < 62:
-                Stroke(Anywhere(), Anywhere(), Anywhere());
+                // Stands in for the crashes and shots that a few seconds of random steering seldom bring about.
+                if (NetworkManager.Current?.localPlayer?.vehicle?.Entity.GetAllInChildren<Block>() is [_, ..] blocks)
+                    random
+                        .Pick(blocks.Find(block => block is Core) ?? blocks[0], random.Pick(blocks))
+                        .Damage(1e6f, isContinuous: false);
                 break;
             case < 67:
                 Stroke(OnControl(), Anywhere(), random.OneIn(2) ? OnControl() : Anywhere());
@@ -143,13 +155,27 @@ internal sealed class Monkey(GameSession game, Random random)
         game.ScreenSize / 2
         + new Vector2(random.Within(1), random.Within(1)) * game.ScreenSize * random.Pick(0.08f, 0.2f, 0.55f);
 
+    // Without this it would close every window long before it had tried what is in it.
+    private float Reluctance(Entity control) =>
+        waysOut.Contains(control.Name) ? 12
+        : Haunt is not null && $"{control}".Contains(Haunt) ? -2
+        : 2;
+
+    private Vector2 InWorld()
+    {
+        List<Component> things = [.. Scene.FindAll<Node>(), .. Scene.FindAll<Block>()];
+        return things.Count > 0 && Camera.Main is { } camera && !random.OneIn(4)
+            ? camera.WorldToScreen(random.Pick(things).Entity.Position)
+            : Anywhere();
+    }
+
     private Vector2 OnControl()
     {
         var controls = Scene
             .FindAll<IPointerListener>()
             .Select(listener => ((Component)listener).Entity)
             .Where(control => control.Get<UiRect>() is not null && control.GetInParents<CanvasGroup>()?.Alpha != 0)
-            .OrderBy(control => uses.GetValueOrDefault($"{control}") + random.NextSingle() * 2);
+            .OrderBy(control => uses.GetValueOrDefault($"{control}") + random.NextSingle() * Reluctance(control));
         foreach (var control in controls)
         {
             var box = UiRect.Of(control).ScreenBox;

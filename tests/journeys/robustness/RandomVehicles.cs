@@ -87,6 +87,16 @@ internal static class RandomVehicles
         (int, int) WireTo(int input) => (input, random.Pick(wired).ni![^1]);
     }
 
+    /// <summary>A core above a row of blocks that have something to tune.</summary>
+    public static VehicleData Tunables(Random random)
+    {
+        var names = catalogue.Value.Values.Where(block => block.c is [_, ..]).Select(block => block.n!).ToList();
+        return Enumerable
+            .Range(-1, 3)
+            .Aggregate(VehiclePlan.WithCore(), (plan, column) => plan.Add(random.Pick(names), column * 3, -3))
+            .Record;
+    }
+
     private static BlockData Untouched(Block template)
     {
         var block = SaveLoad.BuildBlock(new BlockData { n = template.Name, p = [0, 0] })!;

@@ -69,7 +69,9 @@ public sealed class WebReplyRounds(ITestOutputHelper output) : Rounds(output)
             {
                 var factions = FactionsManager.instance;
                 factions.Initialize();
-                random.Pick(factions.OpenAllFactions, factions.OpenMyFaction, factions.OpenManageFaction)();
+                random.Pick(factions.OpenAllFactions, factions.OpenMyFaction)();
+                if (factions is { myFactionPanel.isOpen: true, myFactionManageButton.Active: true })
+                    factions.OpenManageFaction();
             },
             ("GetSector", () => "1"),
             (

@@ -13,6 +13,18 @@ public sealed class OnlineFlightTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
+    public void ARoomHasItsStationEvenWhenTheModeWasNeverStored()
+    {
+        game.EnterRoom(game.Services.CreateRoom());
+        Preferences.Delete(Modes.Key);
+
+        game.Open(SceneIndex.Game);
+        game.AwaitOnFoot();
+
+        Assert.Equal(StationManager.RoomStation, StationManager.instance.activeStation!.Name);
+    }
+
+    [Fact]
     public void CargoIsLoadedSavedInFlightAndKeptOnDocking()
     {
         Preferences.SetString("Station", "Demolished");

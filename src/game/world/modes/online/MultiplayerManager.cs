@@ -9,7 +9,7 @@ public sealed class MultiplayerManager : Unique<MultiplayerManager>
 
     /// <summary>Covers the screen during a launch or a docking.</summary>
     public Overlay transitionPanel = null!;
-    public bool isMultiplayer = Preferences.GetString(Modes.Key) == Modes.Multiplayer;
+    public bool isMultiplayer = Modes.Flight == Modes.Multiplayer;
     public bool alwaysShowCoords = UserSettings.AlwaysShowCoords.IsOn;
     public bool alwaysShowPing = UserSettings.AlwaysShowPing.IsOn;
 
