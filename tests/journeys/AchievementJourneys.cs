@@ -1,13 +1,9 @@
 namespace OrbaltValdrun.Journeys;
 
 /// <summary>The achievements that lie off the way of the trader's and the station's journeys.</summary>
-public sealed class AchievementJourneys : IDisposable
+public sealed class AchievementJourneys : GameFixture
 {
-    private readonly GameSession game = new();
-
     public AchievementJourneys() => Preferences.SetBool("Developer", true);
-
-    public void Dispose() => game.Dispose();
 
     [Fact]
     public void TheCavernByTheOutpostCanBeFlownInto()

@@ -2,12 +2,8 @@ using static OrbaltValdrun.TestSupport.Builder;
 
 namespace OrbaltValdrun.Journeys;
 
-public sealed class ShipyardJourneys : IDisposable
+public sealed class ShipyardJourneys : GameFixture
 {
-    private readonly GameSession game = new();
-
-    public void Dispose() => game.Dispose();
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

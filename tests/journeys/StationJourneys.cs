@@ -1,8 +1,7 @@
 namespace OrbaltValdrun.Journeys;
 
-public sealed class StationJourneys : IDisposable
+public sealed class StationJourneys : GameFixture
 {
-    private readonly GameSession game = new();
     private readonly Walker walker;
 
     public StationJourneys()
@@ -15,8 +14,6 @@ public sealed class StationJourneys : IDisposable
     private static int Credits => CreditsManager.instance.credits;
 
     private static Station Station => StationManager.instance.activeStation!;
-
-    public void Dispose() => game.Dispose();
 
     [Fact]
     public void ANewPlayerToursAlphaCentralOnFootAndKeepsWhatTheyBought()

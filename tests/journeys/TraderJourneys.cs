@@ -1,8 +1,7 @@
 namespace OrbaltValdrun.Journeys;
 
-public sealed class TraderJourneys : IDisposable
+public sealed class TraderJourneys : GameFixture
 {
-    private readonly GameSession game = new();
     private readonly Item crystal = Item.Load("Rift Crystal");
 
     private static StorageManager Storage => StorageManager.instance;
@@ -10,8 +9,6 @@ public sealed class TraderJourneys : IDisposable
     private static int Credits => CreditsManager.instance.credits;
 
     private static Station Station => Scene.FindAll<Station>().Single();
-
-    public void Dispose() => game.Dispose();
 
     [Fact]
     public void ANewPlayerMinesTradesRiftsAndWakesUpAtTheOutpost()

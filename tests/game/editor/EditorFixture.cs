@@ -1,9 +1,8 @@
 namespace OrbaltValdrun.Tests;
 
 /// <summary>A game, and a player with a mouse who is about to open its editor.</summary>
-public abstract class EditorFixture : IDisposable
+public abstract class EditorFixture : GameFixture
 {
-    protected readonly GameSession game = new();
     protected readonly Builder builder;
 
     protected EditorFixture() => builder = new Builder(game);
@@ -11,12 +10,6 @@ public abstract class EditorFixture : IDisposable
     protected static EditorManager Editor => EditorManager.instance;
 
     protected static string AutosavePath => VehicleFiles.RecordPath(VehicleFiles.Autosave);
-
-    public void Dispose()
-    {
-        game.Dispose();
-        GC.SuppressFinalize(this);
-    }
 
     /// <summary>Opens the editor on a core at the origin and these blocks.</summary>
     protected void OpenWith(params (string Name, float X, float Y)[] blocks) =>

@@ -52,6 +52,19 @@ public sealed class DeviceServicesTests : IDisposable
         Assert.Equal(["channel updates"], push.Calls);
     }
 
+    [Fact]
+    public void TheDeviceVibratesUntilThePlayerSwitchesThatOff()
+    {
+        List<long> pulses = [];
+        void Feel(long[] pattern, int repeat) => pulses.Add(pattern[^1]);
+        Vibrator.Requested += Feel;
+        HapticFeedback.Vibrate(50);
+        Preferences.SetBool("Settings.HapticFeedback", false);
+        HapticFeedback.Vibrate(70);
+        Vibrator.Requested -= Feel;
+        Assert.Equal([50], pulses);
+    }
+
     private T Spawn<T>(T component)
         where T : Component
     {

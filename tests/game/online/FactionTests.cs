@@ -1,11 +1,7 @@
 namespace OrbaltValdrun.Tests;
 
-public sealed class FactionTests : IDisposable
+public sealed class FactionTests : GameFixture
 {
-    private readonly GameSession game = new();
-
-    public void Dispose() => game.Dispose();
-
     [Fact]
     public void APlayerSearchesJoinsWearsTheTagAndLeaves()
     {

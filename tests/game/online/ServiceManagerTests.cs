@@ -3,13 +3,12 @@ using System.Text;
 
 namespace OrbaltValdrun.Tests;
 
-public sealed class ServiceManagerTests : IDisposable
+public sealed class ServiceManagerTests : GameFixture
 {
     private const string Odd = "a&=#+ é~";
     private const string Encoded = "a%26%3D%23%2B%20%C3%A9~";
     private const string NoContact = "failed Failed to contact server";
 
-    private readonly GameSession game = new();
     private readonly ScriptedHttpServer server;
     private readonly ServiceManager web;
     private readonly List<string> heard = [];
@@ -21,8 +20,6 @@ public sealed class ServiceManagerTests : IDisposable
         web = ServiceManager.instance;
         Preferences.SetString("User.Id", "U");
     }
-
-    public void Dispose() => game.Dispose();
 
     private void Ok() => heard.Add("ok");
 

@@ -3,11 +3,10 @@ using System.Runtime.CompilerServices;
 namespace OrbaltValdrun.Tests;
 
 /// <summary>The game scene with no world built, and a scripted session server to connect it to.</summary>
-public abstract class SessionFixture : IDisposable
+public abstract class SessionFixture : GameFixture
 {
     protected const ushort Zed = 40;
 
-    protected readonly GameSession game = new();
     protected readonly ScriptedSessionServer server;
 
     protected SessionFixture()
@@ -19,12 +18,6 @@ public abstract class SessionFixture : IDisposable
     }
 
     protected static NetworkManager Session => NetworkManager.instance;
-
-    public void Dispose()
-    {
-        game.Dispose();
-        GC.SuppressFinalize(this);
-    }
 
     protected void Await(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string description = "") =>
         game.AwaitNetwork(condition, server.Update, description);

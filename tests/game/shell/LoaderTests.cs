@@ -1,11 +1,7 @@
 namespace OrbaltValdrun.Tests;
 
-public sealed class LoaderTests : IDisposable
+public sealed class LoaderTests : GameFixture
 {
-    private readonly GameSession game = new();
-
-    public void Dispose() => game.Dispose();
-
     [Fact]
     public void TheLoaderShowsATipThenOpensItsTargetAndKeepsTheServices()
     {

@@ -3,10 +3,8 @@ using static OrbaltValdrun.Authored.Theme;
 
 namespace OrbaltValdrun.Tests;
 
-public sealed class PanelTests : IDisposable
+public sealed class PanelTests : GameFixture
 {
-    private readonly GameSession game = new();
-
     public PanelTests()
     {
         Preferences.SetInt("Settings.GuiScale", 2);
@@ -16,8 +14,6 @@ public sealed class PanelTests : IDisposable
     }
 
     private static DialogManager Dialogs => DialogManager.instance;
-
-    public void Dispose() => game.Dispose();
 
     [Fact]
     public void AFadeTakesItsDurationAndTurnsRoundWhereItIs()

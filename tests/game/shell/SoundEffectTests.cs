@@ -1,9 +1,7 @@
 namespace OrbaltValdrun.Tests;
 
-public sealed class SoundEffectTests : IDisposable
+public sealed class SoundEffectTests : GameFixture
 {
-    private readonly GameSession game = new();
-
     public SoundEffectTests()
     {
         Preferences.SetFloat("Settings.SoundEffectsVolume", 0.8f);
@@ -11,8 +9,6 @@ public sealed class SoundEffectTests : IDisposable
     }
 
     private static AudioManager Sound => AudioManager.instance;
-
-    public void Dispose() => game.Dispose();
 
     [Fact]
     public void TheEleventhPlayOfASoundIsDroppedUntilOneEnds()

@@ -4,15 +4,11 @@ using static OrbaltValdrun.Authored.Theme;
 
 namespace OrbaltValdrun.Tests;
 
-public sealed class WidgetTests : IDisposable
+public sealed class WidgetTests : GameFixture
 {
-    private readonly GameSession game = new();
-
     public WidgetTests() => game.Open(SceneIndex.Menu);
 
     private int ClickSounds => game.PlayedSounds.Count(sound => sound is { Name: "button", Pitch: 1 });
-
-    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData(BetterButton.Style.full, true, true)]

@@ -1,17 +1,9 @@
 namespace OrbaltValdrun.Tests;
 
 /// <summary>The sandbox with nothing solid in it but what a test puts there.</summary>
-public abstract class OpenSpaceFixture : IDisposable
+public abstract class OpenSpaceFixture : GameFixture
 {
     protected const string Hull = "Hull Block";
-
-    protected GameSession Game { get; } = new();
-
-    public void Dispose()
-    {
-        Game.Dispose();
-        GC.SuppressFinalize(this);
-    }
 
     protected static T Only<T>(Vehicle vehicle)
         where T : Block => Assert.Single(vehicle.Entity.GetAllInChildren<T>());
@@ -32,11 +24,11 @@ public abstract class OpenSpaceFixture : IDisposable
 
     protected Vehicle Fly(VehicleData record)
     {
-        var vehicle = Game.Fly(record);
+        var vehicle = game.Fly(record);
         GameManager.instance.sandboxWorldAssets.DestroyChildren();
         return vehicle;
     }
 
     /// <summary>Another player's vehicle, where its plan puts it.</summary>
-    protected Vehicle Meet(VehiclePlan plan) => Game.AddRemoteVehicle(plan.Record);
+    protected Vehicle Meet(VehiclePlan plan) => game.AddRemoteVehicle(plan.Record);
 }

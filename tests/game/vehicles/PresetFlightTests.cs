@@ -21,7 +21,7 @@ public sealed class PresetFlightTests : ShipFixture
         ];
         foreach (var (key, direction) in moves)
         {
-            Game.Hold(key, 3);
+            game.Hold(key, 3);
             Assert.True(CoreBody.Velocity.Length() > 2, $"{key} is too weak");
             Assert.True(Vector2.Dot(CoreBody.Velocity.Normalized(), direction) > 0.99f, $"{key} veers off");
             Assert.Equal(0, MathUtil.DeltaAngle(0, CoreBody.Rotation), 2f);
@@ -34,14 +34,14 @@ public sealed class PresetFlightTests : ShipFixture
     public void OrbaltIsBriskAndCarriesThreeMinutesOfThrust()
     {
         TakeOff(VehicleFiles.ReadPreset("Orbalt"));
-        Game.Hold(Key.W, 3);
+        game.Hold(Key.W, 3);
         Assert.InRange(CoreBody.Velocity.Y, 9.5f, 11);
 
         var tanks = All<HydrogenTank>();
         var burnRate = tanks.Sum(tank => tank.maxCapacity - tank.capacity) / 3;
         Assert.InRange(tanks.Sum(tank => tank.maxCapacity) / burnRate, 180, 220);
 
-        Game.Hold(Key.Q, 2);
+        game.Hold(Key.Q, 2);
         Assert.InRange(MathUtil.WrapAngle(CoreBody.Rotation), 160, 200);
     }
 
@@ -55,7 +55,7 @@ public sealed class PresetFlightTests : ShipFixture
             .Spawn(new Entity("Wall") { LocalPosition = new Vector2(0, 7) })
             .Add(new BoxCollider { Size = new Vector2(40, 4) });
         CoreBody.Velocity = new Vector2(0, speed);
-        Game.Run(2);
+        game.Run(2);
 
         Assert.Contains(All<Block>(), block => block.integrity < block.info.integrity);
         Assert.InRange(All<Block>().Count(block => !block.isAlive), fewestLost, mostLost);
@@ -76,8 +76,8 @@ public sealed class PresetFlightTests : ShipFixture
     public void TheMinerKeepsItsPanelsWhenItBrakesFromTopSpeed()
     {
         TakeOff(VehicleFiles.ReadPreset("Miner"));
-        Game.Hold(Key.W, 12);
-        Game.Hold(Key.S, 3);
+        game.Hold(Key.W, 12);
+        game.Hold(Key.S, 3);
 
         Assert.All(All<SolarPanel>(), panel => Assert.True(panel.isAlive));
     }
@@ -86,9 +86,9 @@ public sealed class PresetFlightTests : ShipFixture
     public void MantisSpreadsItsClawsAndRunsOutItsDock()
     {
         TakeOff(VehicleFiles.ReadPreset("Mantis"));
-        Game.Click("Inputs");
-        Game.Click("Claws");
-        Game.Hold(Key.Space, 3);
+        game.Click("Inputs");
+        game.Click("Claws");
+        game.Hold(Key.Space, 3);
 
         Assert.Equal(
             [-45, 45],

@@ -15,7 +15,7 @@ public sealed class PropulsionTests : ShipFixture
         if (forceInput is { } asked)
             Feed(thruster.inputNode2!, asked);
 
-        Game.Hold(Key.W, 1);
+        game.Hold(Key.W, 1);
 
         var force = thruster.force * share;
         Assert.Equal(1, CoreBody.Velocity.Y / (force * Time.Step / CoreBody.Mass), 0.03f);
@@ -29,11 +29,11 @@ public sealed class PropulsionTests : ShipFixture
         TakeOff(VehiclePlan.WithCore().Add("Hydrogen Tank", 0, 1).Add("Hydrogen Thruster", 0, -1));
         var thruster = One<Thruster>();
         var fire = Feed(thruster.inputNode1, false);
-        Game.Hold(Key.W, 0.5f);
+        game.Hold(Key.W, 0.5f);
         Assert.Equal((Vector2.Zero, 0), (CoreBody.Velocity, thruster.audioSource.Volume));
 
         fire.value = true;
-        Game.Run(1);
+        game.Run(1);
         Assert.True(CoreBody.Velocity.Y > 1);
         Assert.True(thruster.audioSource is { IsPlaying: true, Volume: > 0.9f });
     }
@@ -46,18 +46,18 @@ public sealed class PropulsionTests : ShipFixture
         );
         var (far, near) = (All<HydrogenTank>()[0], All<HydrogenTank>()[1]);
         far.capacity = near.capacity = 0.1f;
-        Game.Hold(Key.W, 0.1f);
+        game.Hold(Key.W, 0.1f);
         Assert.True(far.capacity == 0.1f && near.capacity < 0.1f);
 
-        Game.Hold(Key.W, 1);
+        game.Hold(Key.W, 1);
         Assert.True(far.capacity < 0.01f);
         near.Fill(10);
         CoreBody.Velocity = Vector2.Zero;
-        Game.Hold(Key.W, 0.2f);
+        game.Hold(Key.W, 0.2f);
         Assert.Equal(Vector2.Zero, CoreBody.Velocity);
 
         Options.unlimitedHydrogenSwitch.isEnabled = true;
-        Game.Hold(Key.W, 0.2f);
+        game.Hold(Key.W, 0.2f);
         Assert.True(CoreBody.Velocity.Y > 0 && near.capacity >= 10);
     }
 
@@ -73,7 +73,7 @@ public sealed class PropulsionTests : ShipFixture
                 .Add("Battery", 0, 2, weldGroup: 1)
                 .Add("Hydrogen Tank", 0, 3, weldGroup: 1)
         );
-        Game.Hold(Key.W, 0.5f);
+        game.Hold(Key.W, 0.5f);
 
         Assert.True(One<Battery>().capacity < One<Battery>().maxCapacity);
         Assert.Equal(One<HydrogenTank>().maxCapacity, One<HydrogenTank>().capacity);
@@ -83,10 +83,10 @@ public sealed class PropulsionTests : ShipFixture
     public void ABatteryThatBreaksOffNoLongerServes()
     {
         TakeOff(VehiclePlan.WithCore().Add("Ion Thruster", 0, -1).Add("Hull Block", 0, 1).Add("Battery", 0, 2));
-        Game.Hold(Key.W, 0.2f);
+        game.Hold(Key.W, 0.2f);
         Ship.Blocks[2].Die();
         var charge = One<Battery>().capacity;
-        Game.Hold(Key.W, 0.2f);
+        game.Hold(Key.W, 0.2f);
 
         Assert.Equal(charge, One<Battery>().capacity);
     }
@@ -103,8 +103,8 @@ public sealed class PropulsionTests : ShipFixture
         var (wheel, battery) = (One<ReactionWheel>(), One<Battery>());
         if (input is { } asked)
             Feed(wheel.inputNode, asked);
-        Array.ForEach(keys, Game.KeyDown);
-        Game.Run(0.5f);
+        Array.ForEach(keys, game.KeyDown);
+        game.Run(0.5f);
 
         Assert.Equal(Math.Sign(share), Math.Sign(CoreBody.AngularVelocity));
         Assert.Equal(
@@ -118,7 +118,7 @@ public sealed class PropulsionTests : ShipFixture
     public void UnlimitedBatteryRunsMachinesThatHaveNone()
     {
         TakeOff(VehiclePlan.WithCore().Add("Ion Thruster", 0, -1).Add("Reaction Wheel", 0, 1).Add("Drill", 0, 2));
-        Array.ForEach([Key.W, Key.Q, Key.Space], Game.KeyDown);
+        Array.ForEach([Key.W, Key.Q, Key.Space], game.KeyDown);
         Tick();
         Assert.Equal((Vector2.Zero, 0, false), (CoreBody.Velocity, CoreBody.AngularVelocity, One<Drill>().isMining));
 

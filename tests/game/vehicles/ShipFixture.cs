@@ -18,7 +18,7 @@ public abstract class ShipFixture : OpenSpaceFixture
     protected Vehicle AddBot(VehiclePlan plan)
     {
         var bot = SaveLoad.Build(plan.Record, isLocalVehicle: false).Add(new Vehicle { isBot = true });
-        Game.Frame();
+        game.Frame();
         return bot;
     }
 
@@ -28,9 +28,9 @@ public abstract class ShipFixture : OpenSpaceFixture
     protected T One<T>() => All<T>().Single();
 
     /// <summary>Runs long enough for a signal to cross a few blocks.</summary>
-    protected void Tick() => Game.Run(4 * Time.Step);
+    protected void Tick() => game.Run(4 * Time.Step);
 
-    protected int TimesHeard(string sound) => Game.PlayedSounds.Count(played => played.Name == sound);
+    protected int TimesHeard(string sound) => game.PlayedSounds.Count(played => played.Name == sound);
 
     /// <summary>Wires an input to an output that the test holds.</summary>
     protected static OutputNodeBoolean Feed(InputNodeBoolean input, bool value) =>

@@ -101,18 +101,18 @@ public sealed class SignalBlockTests : ShipFixture
         );
         var (cover, indicator) = (One<LED>().cover, One<ControlBlock>().indicator);
 
-        Game.KeyDown(Key.Space);
+        game.KeyDown(Key.Space);
         Tick();
         for (var frame = 0; frame < 12; frame++)
         {
-            Game.Frame();
+            game.Frame();
             Assert.Equal((false, true), (cover.Active, indicator.Active));
         }
-        Game.KeyUp(Key.Space);
+        game.KeyUp(Key.Space);
         Tick();
         Assert.Equal((false, false), (cover.Active, indicator.Active));
 
-        Game.Hold(Key.Space, 0.2f);
+        game.Hold(Key.Space, 0.2f);
         Assert.True(cover.Active);
     }
 
@@ -133,15 +133,15 @@ public sealed class SignalBlockTests : ShipFixture
     {
         var delay = FlyWith<Delay>("Delay", 1f);
         var input = Feed(delay.inputNode, true);
-        Game.Run(0.3f);
+        game.Run(0.3f);
         input.value = false;
-        Game.Run(1.2f);
+        game.Run(1.2f);
         input.value = true;
 
         // Seen at two seconds and passed on at three.
-        Game.Run(1.2f);
+        game.Run(1.2f);
         Assert.False(delay.outputNode.value);
-        Game.Run(0.4f);
+        game.Run(0.4f);
         Assert.True(delay.outputNode.value);
     }
 

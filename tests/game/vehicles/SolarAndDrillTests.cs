@@ -11,7 +11,7 @@ public sealed class SolarAndDrillTests : ShipFixture
         var (near, far, rate) = (All<Battery>()[0], All<Battery>()[1], One<SolarBlock>().regeneration);
         near.Drain(rate);
         far.Drain(far.maxCapacity);
-        Game.Run(3);
+        game.Run(3);
 
         Assert.Equal(near.maxCapacity, near.capacity);
         Assert.Equal(2 * rate, far.capacity, 0.01f);
@@ -26,14 +26,14 @@ public sealed class SolarAndDrillTests : ShipFixture
         var wingTip = new Vector2(0, 3);
 
         panel.OnPress();
-        Game.Run(1);
+        game.Run(1);
         Assert.Equal(0, battery.capacity);
         Assert.Null(Physics.OverlapPoint(wingTip));
 
         Feed(panel.inputNode, true);
-        Game.Frame();
+        game.Frame();
         panel.OnPress();
-        Game.Run(1);
+        game.Run(1);
         Assert.Equal(panel.regeneration, battery.capacity, 0.02f);
         Assert.Same(panel.collider, Physics.OverlapPoint(wingTip));
     }
@@ -45,7 +45,7 @@ public sealed class SolarAndDrillTests : ShipFixture
         AddBot(new VehiclePlan().Add("Armour Block", 0, 4.5f));
         CoreBody.Velocity = Vector2.UnitY;
 
-        Game.RunUntil(() => !One<SolarPanel>().isExtended, seconds: 2);
+        game.RunUntil(() => !One<SolarPanel>().isExtended, seconds: 2);
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public sealed class SolarAndDrillTests : ShipFixture
         Tick();
         Assert.True(One<SolarPanel>().isAlive);
 
-        Game.Hold(Key.W, 0.15f);
+        game.Hold(Key.W, 0.15f);
         Assert.Equal(survives, One<SolarPanel>().isAlive);
     }
 
@@ -72,10 +72,10 @@ public sealed class SolarAndDrillTests : ShipFixture
         (rack.capacity, Ship.core!.capacity) = (2, 1);
         var deposit = rock.deposit;
 
-        Game.KeyDown(Key.Space);
-        Game.RunUntil(() => rack.GetStoredAmount() == 2);
+        game.KeyDown(Key.Space);
+        game.RunUntil(() => rack.GetStoredAmount() == 2);
         Assert.Empty(Ship.core.racks);
-        Game.RunUntil(() => rock.deposit == deposit - 4);
+        game.RunUntil(() => rock.deposit == deposit - 4);
 
         Assert.Equal(1, Ship.core.racks[rock.item!]);
         Assert.Equal(3, Preferences.GetInt("Scores.AsteroidsMined"));
@@ -87,11 +87,11 @@ public sealed class SolarAndDrillTests : ShipFixture
     {
         TakeOff(VehiclePlan.WithCore().Add("Battery", 0, -1).Add("Drill", 0, 1));
         var rock = AddRock(nearFace: 3);
-        Game.KeyDown(Key.Space);
-        Game.RunUntil(() => Ship.core!.GetStoredAmount() == 1);
+        game.KeyDown(Key.Space);
+        game.RunUntil(() => Ship.core!.GetStoredAmount() == 1);
 
         CoreBody.Position += new Vector2(50, 0);
-        Game.Run(2.5f);
+        game.Run(2.5f);
         Assert.Equal(1, Ship.core!.GetStoredAmount());
     }
 
@@ -101,9 +101,9 @@ public sealed class SolarAndDrillTests : ShipFixture
         TakeOff(new VehiclePlan().Add("Core", 50, 0));
         var rock = AddRock(nearFace: 3);
         var deposit = rock.deposit;
-        var guest = Game.AddRemoteVehicle(VehiclePlan.WithCore().Add("Battery", 0, -1).Add("Drill", 0, 1).Record);
+        var guest = game.AddRemoteVehicle(VehiclePlan.WithCore().Add("Battery", 0, -1).Add("Drill", 0, 1).Record);
         guest.SetControl(ControlNames.Action1, true);
-        Game.Run(3);
+        game.Run(3);
 
         Assert.Same(rock, guest.Entity.GetInChildren<Drill>()!.asteroid);
         Assert.Equal(deposit, rock.deposit);
@@ -114,8 +114,8 @@ public sealed class SolarAndDrillTests : ShipFixture
     {
         TakeOff(VehicleFiles.ReadPreset("Miner"));
         AddRock(nearFace: 7);
-        Game.KeyDown(Key.Space);
-        Game.RunUntil(() => Ship.StorageRacks.TrueForAll(rack => rack.GetCapacityLeft() == 0), seconds: 55);
+        game.KeyDown(Key.Space);
+        game.RunUntil(() => Ship.StorageRacks.TrueForAll(rack => rack.GetCapacityLeft() == 0), seconds: 55);
 
         Assert.InRange(Ship.StorageRacks.Sum(rack => rack.GetStoredAmount()), 60, 100);
         Assert.All(All<Battery>(), battery => Assert.True(battery.capacity > 0.9f * battery.maxCapacity));

@@ -2,12 +2,8 @@ using System.Text.Json;
 
 namespace OrbaltValdrun.Tests;
 
-public sealed class VehicleRecordTests : IDisposable
+public sealed class VehicleRecordTests : GameFixture
 {
-    private readonly GameSession game = new();
-
-    public void Dispose() => game.Dispose();
-
     [Theory]
     [InlineData("""{"n":null,"gv":null,"dt":null,"ls":0,"b":null,"nc":null,"ci":null}""")]
     [InlineData(

@@ -9,19 +9,19 @@ public sealed class WeaponTests : ShipFixture
     {
         var laser = Arm<BeamLaser>("Beam Laser");
         var target = AddTarget(0, 10);
-        Game.Hold(Key.Space, 1);
+        game.Hold(Key.Space, 1);
         Assert.Equal(laser.damage, Harm(target), 0.5f);
         Assert.Equal(laser.electricityConsumption, Spent(), 0.2f);
         Assert.Equal((1, 0), (TimesHeard("beam laser"), TimesHeard("hit 1") + TimesHeard("hit 2")));
 
-        Game.KeyDown(Key.Space);
-        Game.Run(laser.cooldown - 0.1f);
+        game.KeyDown(Key.Space);
+        game.Run(laser.cooldown - 0.1f);
         Assert.False(laser.lineRenderer.Visible);
-        Game.Run(0.2f);
+        game.Run(0.2f);
         Assert.True(laser.lineRenderer.Visible);
 
         One<Battery>().Drain(1e6f);
-        Game.Frame();
+        game.Frame();
         Assert.False(laser.lineRenderer.Visible);
     }
 
@@ -30,7 +30,7 @@ public sealed class WeaponTests : ShipFixture
     {
         var laser = Arm<BeamLaser>("Beam Laser");
         var mirror = AddBot(new VehiclePlan().Add("Glass Wedge", 0, 10, rotation: 270)).Blocks[0];
-        Game.KeyDown(Key.Space);
+        game.KeyDown(Key.Space);
         Tick();
         var path = laser.lineRenderer.Points;
         Assert.Equal(3, path.Count);
@@ -52,7 +52,7 @@ public sealed class WeaponTests : ShipFixture
         foreach (var block in All<Block>().Where(block => block != laser))
             block.Entity.Position += new Vector2(5, 0);
         laser.GetCollider().Offset += new Vector2(5, 0);
-        Game.KeyDown(Key.Space);
+        game.KeyDown(Key.Space);
         Tick();
 
         Assert.Equal(11, laser.lineRenderer.Points.Count);
@@ -63,7 +63,7 @@ public sealed class WeaponTests : ShipFixture
     {
         var laser = Arm<PulseLaser>("Pulse Laser");
         var target = AddTarget(0, 10);
-        Game.Hold(Key.Space, 2.5f / laser.fireRate);
+        game.Hold(Key.Space, 2.5f / laser.fireRate);
 
         Assert.Equal(3 * laser.damage, Harm(target), 1e-3f);
         Assert.Equal(3 * laser.electricityConsumption, Spent(), 1e-3f);
@@ -80,9 +80,9 @@ public sealed class WeaponTests : ShipFixture
         var gun = Arm<ProjectileWeapon>(name);
         var target = AddTarget(0, 15);
         Options.unlimitedAmmoSwitch.isEnabled = true;
-        Game.Press(Key.Space);
+        game.Press(Key.Space);
         Assert.Equal(-gun.recoil / CoreBody.Mass, CoreBody.Velocity.Y, 0.03f);
-        Game.Run(2);
+        game.Run(2);
 
         Assert.Equal(gun.damage, Harm(target), 1e-3f);
         Assert.Equal(gun.electricityConsumption, Spent(), 1e-3f);
@@ -100,8 +100,8 @@ public sealed class WeaponTests : ShipFixture
         Ship.core!.Store(gun.ammo!, 1);
         Assert.Equal(0, gun.anim.Speed);
 
-        Game.KeyDown(Key.Space);
-        Game.RunUntil(() => TimesHeard("dry fire") > 0);
+        game.KeyDown(Key.Space);
+        game.RunUntil(() => TimesHeard("dry fire") > 0);
 
         Assert.Equal(gun.ammo!.clipSize, TimesHeard("rotary cannon"));
         Assert.Empty(Ship.core.racks);
@@ -120,9 +120,9 @@ public sealed class WeaponTests : ShipFixture
             var shot = Shots[^1];
             Assert.Equal(new Vector2(0, gun.projectileSpeed + Math.Max(forward, 0)), shot.rb.Velocity);
 
-            Game.Run(gun.range / gun.projectileSpeed - 0.1f);
+            game.Run(gun.range / gun.projectileSpeed - 0.1f);
             Assert.False(shot.isHit);
-            Game.Run(0.2f);
+            game.Run(0.2f);
             Assert.True(shot.isHit);
         }
     }
@@ -135,7 +135,7 @@ public sealed class WeaponTests : ShipFixture
         TakeOff(VehiclePlan.WithCore().Add("TNT", 1, 0).Add("TNT", 2, 0).Add("TNT", 2, 1).Add("TNT", -1, 0));
         Options.godModeSwitch.isEnabled = isGodMode;
         All<TNT>()[0].OnPress();
-        Game.Frame();
+        game.Frame();
 
         Assert.Equal(3, TimesHeard("explosion"));
         Assert.Equal([isGodMode, isGodMode, isGodMode, true], All<TNT>().Select(charge => charge.isAlive));
@@ -148,12 +148,12 @@ public sealed class WeaponTests : ShipFixture
         TakeOff(VehiclePlan.WithCore().Add("TNT", 0, -1).Add("TNT", 0, 1));
         var (wired, nose) = (All<TNT>()[0], All<TNT>()[1]);
         Feed(wired.inputNode, true);
-        Game.Frame();
+        game.Frame();
         Assert.Equal((false, true), (wired.isAlive, nose.isAlive));
 
         AddTarget(0, 2.2f);
         CoreBody.Velocity = new Vector2(0, 0.5f);
-        Game.RunUntil(() => !nose.isAlive, seconds: 2);
+        game.RunUntil(() => !nose.isAlive, seconds: 2);
     }
 
     private static float Harm(Block block) => block.info.integrity - block.integrity;
@@ -166,7 +166,7 @@ public sealed class WeaponTests : ShipFixture
     private T Arm<T>(string name)
     {
         TakeOff(VehiclePlan.WithCore().Add("Battery", 0, -1).Add(name, 0, 1));
-        Game.Run(1.2f);
+        game.Run(1.2f);
         return One<T>();
     }
 }

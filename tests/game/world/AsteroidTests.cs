@@ -2,15 +2,11 @@ using OrbaltValdrun.Authored;
 
 namespace OrbaltValdrun.Tests;
 
-public sealed class AsteroidTests : IDisposable
+public sealed class AsteroidTests : GameFixture
 {
-    private readonly GameSession game = new();
-
     public AsteroidTests() => game.Frame();
 
     private static Template Iron => Assets.Load<Template>("Map/Asteroids/Iron");
-
-    public void Dispose() => game.Dispose();
 
     [Fact]
     public void OneSolidCornerIsOneTriangleWithAClosedCollider()

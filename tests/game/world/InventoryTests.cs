@@ -1,16 +1,12 @@
 namespace OrbaltValdrun.Tests;
 
-public sealed class InventoryTests : IDisposable
+public sealed class InventoryTests : GameFixture
 {
-    private readonly GameSession game = new();
-
     public InventoryTests() => game.Frame();
 
     private static Item Iron => Item.Load("Iron Ore");
 
     private static Item Gold => Item.Load("Gold Ore");
-
-    public void Dispose() => game.Dispose();
 
     [Fact]
     public void StorageKeepsUnknownItemsThroughASave()

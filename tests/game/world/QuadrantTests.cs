@@ -1,12 +1,8 @@
 namespace OrbaltValdrun.Tests;
 
-public sealed class QuadrantTests : IDisposable
+public sealed class QuadrantTests : GameFixture
 {
-    private readonly GameSession game = new();
-
     public QuadrantTests() => game.Frame();
-
-    public void Dispose() => game.Dispose();
 
     [Fact]
     public void NamesAreUniqueAndEveryPlaceKnowsItsOwner()

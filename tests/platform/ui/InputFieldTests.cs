@@ -10,6 +10,7 @@ public sealed class InputFieldTests : UiFixture
         Show("Name", At(0, 0, 300, 120), field);
         field.ValueChanged += text => events.Add($"changed {text}");
         field.EditEnded += text => events.Add($"ended {text}");
+        field.Submitted += () => events.Add("submitted");
     }
 
     // Keys are named, with ^ for Control and + for Shift; 'quoted' words are typed.
@@ -43,7 +44,10 @@ public sealed class InputFieldTests : UiFixture
         field.Focus();
         canvas.Entity.Add(new CanvasGroup { Interactable = false });
         host.Frame();
-        Assert.Equal(["changed <color=red>a", "ended <color=red>a", "ended b", "changed c", "ended c"], events);
+        Assert.Equal(
+            ["changed <color=red>a", "ended <color=red>a", "submitted", "ended b", "changed c", "ended c"],
+            events
+        );
         Assert.False(InputField.AnyHasKeyboard);
     }
 

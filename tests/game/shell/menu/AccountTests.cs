@@ -2,13 +2,9 @@ using System.Text.Json.Nodes;
 
 namespace OrbaltValdrun.Tests;
 
-public sealed class AccountTests : IDisposable
+public sealed class AccountTests : GameFixture
 {
-    private readonly GameSession game = new();
-
     private static string UserId => Preferences.GetString("User.Id");
-
-    public void Dispose() => game.Dispose();
 
     [Fact]
     public void ANewPlayerGetsAnAccountThatTheDeviceFindsAgain()

@@ -1,11 +1,7 @@
 namespace OrbaltValdrun.Tests;
 
-public sealed class MainMenuTests : IDisposable
+public sealed class MainMenuTests : GameFixture
 {
-    private readonly GameSession game = new();
-
-    public void Dispose() => game.Dispose();
-
     [Theory]
     [InlineData("Open Play", SceneIndex.Game, "Mode", "Multiplayer")]
     [InlineData("Open Play", SceneIndex.Game, "Mode.Multiplayer", "Open Play")]

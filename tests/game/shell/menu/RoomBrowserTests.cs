@@ -1,9 +1,8 @@
 namespace OrbaltValdrun.Tests;
 
-public sealed class RoomBrowserTests : IDisposable
+public sealed class RoomBrowserTests : GameFixture
 {
     private const string Unreachable = "Unable to contact matchmaking services.";
-    private readonly GameSession game = new();
 
     private static bool IsEnteringRoom =>
         Scene.Index == SceneIndex.Loader
@@ -12,8 +11,6 @@ public sealed class RoomBrowserTests : IDisposable
 
     private static (string Name, int MaxPlayers, int Port) StoredRoom =>
         (Preferences.GetString("Room.Name"), Preferences.GetInt("Room.MaxPlayers"), Preferences.GetInt("Room.Port"));
-
-    public void Dispose() => game.Dispose();
 
     [Fact]
     public void ACreatedRoomIsListedAndEntered()

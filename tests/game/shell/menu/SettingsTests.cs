@@ -1,13 +1,10 @@
 namespace OrbaltValdrun.Tests;
 
-public sealed class SettingsTests : IDisposable
+public sealed class SettingsTests : GameFixture
 {
     private const string Reserved = "Username can not be empty, contain bad words, or the word 'newbie'";
-    private readonly GameSession game = new();
 
     private static SettingsManager Settings => SettingsManager.instance;
-
-    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData("Gameplay", "Advanced editor", "Settings.AdvancedEditor", "True", false)]

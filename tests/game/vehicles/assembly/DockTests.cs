@@ -8,15 +8,15 @@ public sealed class DockTests : OpenSpaceFixture
         var (own, other) = Facing("Dock");
         var dockings = 0;
         own.onDocked += () => dockings++;
-        Game.RunUntil(() => own.timeSinceLastDock > 2);
+        game.RunUntil(() => own.timeSinceLastDock > 2);
 
         other.OnPress();
-        Game.Frame(Time.Step);
+        game.Frame(Time.Step);
         Assert.True(other.cover.Active);
         other.OnPress();
-        Game.Run(2.9f);
+        game.Run(2.9f);
         Assert.Equal(0, dockings);
-        Game.Run(4);
+        game.Run(4);
 
         Assert.Equal(1, dockings);
         Assert.True(own.isDocked && other.isDocked);
@@ -29,10 +29,10 @@ public sealed class DockTests : OpenSpaceFixture
     public void ADockOfAnotherTypeOrOneThatItsSignalHoldsOffDoesNotPull(string otherName, bool isWiredOff)
     {
         var (own, other) = Facing(otherName, isWiredOff);
-        Game.Frame(0);
+        game.Frame(0);
         if (isWiredOff)
             other.OnPress();
-        Game.Run(1);
+        game.Run(1);
 
         Assert.Equal(!isWiredOff, other.isOn);
         Assert.Equal(2, Vector2.Distance(own.Position, other.Position), 0.001f);

@@ -12,7 +12,7 @@ public sealed class ImpactTests : OpenSpaceFixture
         var core = Fly(VehiclePlan.WithCore()).core!;
         Wall(x: 0.6f);
         Launch(core, new(closing, sliding));
-        Game.Run(2);
+        game.Run(2);
 
         Assert.Equal(damage, core.info.integrity - core.integrity, 0.01f);
         Assert.Equal(damage / core.info.integrity, core.damageSpriteRenderer?.Color.A ?? 0, 0.01f);
@@ -27,7 +27,7 @@ public sealed class ImpactTests : OpenSpaceFixture
         var other = Meet(new VehiclePlan().Add(otherName, 2, 0)).Blocks[0];
         Launch(own, new(2, 0));
         Launch(other, new(-2, 0));
-        Game.Run(1);
+        game.Run(1);
 
         Assert.Equal(ownDamage, own.info.integrity - own.integrity, 0.01f);
         Assert.Equal(otherDamage, other.info.integrity - other.integrity, 0.01f);
@@ -41,11 +41,11 @@ public sealed class ImpactTests : OpenSpaceFixture
         Wall(x: 4);
         Launch(nose, new(8, 0));
 
-        Game.RunUntil(() => !nose.isAlive);
+        game.RunUntil(() => !nose.isAlive);
         Assert.False(nose.Exists());
         Assert.Null(nose.damageSpriteRenderer);
         var debris = Assert.Single(Scene.FindAll<Effect>());
-        Game.RunUntil(() => !debris.Exists());
+        game.RunUntil(() => !debris.Exists());
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public sealed class ImpactTests : OpenSpaceFixture
         var hull = remote.Blocks[1];
         Wall(x: 3);
         Launch(hull, new(20, 0));
-        Game.Run(0.5f);
+        game.Run(0.5f);
 
         Assert.True(hull is { isAlive: true, integrity: < 0 });
         remote.DestroyBlock(1);
@@ -70,7 +70,7 @@ public sealed class ImpactTests : OpenSpaceFixture
         WorldOptionsManager.instance.godModeSwitch.Set(true);
         Wall(x: 3);
         Launch(core, new(50, 0));
-        Game.Run(0.5f);
+        game.Run(0.5f);
 
         Assert.Equal(core.info.integrity, core.integrity);
         Assert.InRange(core.Position.X, 0, 3);
@@ -83,7 +83,7 @@ public sealed class ImpactTests : OpenSpaceFixture
     {
         var vehicle = Fly(new VehiclePlan().Add("Core", -20, 0).Add("Ghost Block", 0, 0).Add(obstacle, 2, 0));
         Launch(vehicle.Blocks[1], new(2, 0));
-        Game.Run(2);
+        game.Run(2);
         Assert.Equal(passes, vehicle.Blocks[1].Position.X > vehicle.Blocks[2].Position.X);
     }
 
@@ -106,7 +106,7 @@ public sealed class ImpactTests : OpenSpaceFixture
         Wall(x: 12);
         foreach (var segment in vehicle.segments)
             (segment.rb.Velocity, segment.rb.AngularVelocity) = (new(100, 0), 90);
-        Game.Run(3);
+        game.Run(3);
 
         var survivors = vehicle.Entity.GetAllInChildren<Block>();
         Assert.InRange(survivors.Count, 1, vehicle.Blocks.Length - 1);

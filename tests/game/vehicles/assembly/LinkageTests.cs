@@ -12,7 +12,7 @@ public sealed class LinkageTests : OpenSpaceFixture
     public void AHingeTurnsItsHeadClockwiseForAPositiveInputAndHurtsNothing(float input, float angle)
     {
         var vehicle = Fly(Arm("Hinge", input));
-        Game.Run(3);
+        game.Run(3);
 
         Assert.Equal(angle, Bend(vehicle), 1f);
         Assert.All(vehicle.Blocks.ToArray(), block => Assert.Equal(block.info.integrity, block.integrity));
@@ -24,7 +24,7 @@ public sealed class LinkageTests : OpenSpaceFixture
     {
         var vehicle = Fly(Arm("Hinge", input: null));
         vehicle.Blocks[Tip].segment.rb.AddImpulseAt(new(1, 0), vehicle.Blocks[Tip].Position);
-        Game.Run(2);
+        game.Run(2);
 
         Assert.InRange(Bend(vehicle), -120, -20);
         AssertNear(Only<HingeRoot>(vehicle).Position, Only<HingeHead>(vehicle).Position);
@@ -39,7 +39,7 @@ public sealed class LinkageTests : OpenSpaceFixture
     {
         var vehicle = Fly(Arm("Piston", input));
         vehicle.Blocks[Tip].segment.rb.Velocity = new(0, 3);
-        Game.Run(4);
+        game.Run(4);
 
         AssertNear(new(0, extension), Reach(vehicle), 0.05f);
         Assert.Equal(extension + 1, Only<PistonRoot>(vehicle).shaft.LocalScale.Y, 0.05f);
@@ -53,9 +53,9 @@ public sealed class LinkageTests : OpenSpaceFixture
     public void ALinkageCarriesOnWhenItsSegmentIsRegroupedInMidMove(string linkage, int lostBlock)
     {
         var vehicle = Fly(Arm(linkage, 0.75f));
-        Game.Run(0.2f);
+        game.Run(0.2f);
         vehicle.DestroyBlock(lostBlock);
-        Game.Run(3);
+        game.Run(3);
 
         Assert.Equal(linkage == "Hinge" ? -67.5f : 0, Bend(vehicle), 1f);
         AssertNear(new(0, linkage == "Hinge" ? 0 : 0.75f), Reach(vehicle), 0.05f);
@@ -75,7 +75,7 @@ public sealed class LinkageTests : OpenSpaceFixture
         Assert.Equal((whole.mass / 2, whole.integrity / 2), (head.info.mass, root.integrity));
 
         (isRootLost ? root : (Block)head).Damage(whole.integrity / 2, isContinuous: false);
-        Game.Run(0.1f);
+        game.Run(0.1f);
 
         Assert.False(root.Exists() || head.Exists());
         Assert.Empty(vehicle.Entity.GetAllInChildren<Joint>());
@@ -92,7 +92,7 @@ public sealed class LinkageTests : OpenSpaceFixture
         var (root, head) = (Only<PistonRoot>(vehicle), Only<PistonHead>(vehicle));
         root.segment.rb.Mass = head.segment.rb.Mass = 1000;
         head.segment.rb.AddTorque(50000);
-        Game.Run(0.1f);
+        game.Run(0.1f);
 
         Assert.False(root.joint.Exists());
         Assert.Equal((!isMine, !isMine), (root.isAlive, head.isAlive));
@@ -114,7 +114,7 @@ public sealed class LinkageTests : OpenSpaceFixture
                 .Add(Hull, 0, 2)
                 .Add(linkage, 0, 1)
         );
-        Game.Run(0.1f);
+        game.Run(0.1f);
         Assert.Single(vehicle.segments);
         Assert.Null(Only<LinkageRoot>(vehicle).joint);
 

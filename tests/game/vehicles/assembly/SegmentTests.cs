@@ -60,7 +60,7 @@ public sealed class SegmentTests : OpenSpaceFixture
         );
         var old = vehicle.segments[0];
         (old.rb.Velocity, old.rb.AngularVelocity) = (new(3, 4), 50);
-        Game.Run(0.5f);
+        game.Run(0.5f);
         var (velocity, spin, tip) = (old.rb.Velocity, old.rb.AngularVelocity, vehicle.Blocks[3].Position);
 
         vehicle.DestroyBlock(1);
@@ -73,7 +73,7 @@ public sealed class SegmentTests : OpenSpaceFixture
         );
         Assert.Equal([2, 3, 1], vehicle.segments.Select(piece => piece.rb.Mass));
         AssertNear(tip, vehicle.Blocks[3].Position);
-        Game.Frame();
+        game.Frame();
         Assert.False(old.Exists());
 
         vehicle.DestroyBlock(5);
@@ -176,7 +176,7 @@ public sealed class SegmentTests : OpenSpaceFixture
         for (var i = 0; i < 3; i++)
         {
             segment.rb.AddForce(new(2 * Physics.Gravity * segment.rb.Mass, 0));
-            Game.Frame(Time.Step);
+            game.Frame(Time.Step);
         }
         Assert.Equal(-1800, segment.rb.AngularVelocity, 0.1f);
         Assert.Equal(2, segment.gForce, 0.01f);
@@ -203,13 +203,13 @@ public sealed class SegmentTests : OpenSpaceFixture
     {
         var vehicle = Fly(VehiclePlan.WithCore().Add(Hull, 1, 0).Add(Hull, 2, 0));
         vehicle.DestroyBlock(2);
-        Game.ExpectError("a block that wasn't found");
+        game.ExpectError("a block that wasn't found");
 
         vehicle.UpdateBlock(identifier, true);
         vehicle.TriggerBlock(identifier);
         vehicle.DestroyBlock(identifier);
 
         Assert.Equal("0 1", Layout(vehicle));
-        Assert.Equal(3, Game.LogLines.Count(line => line.EndsWith($"Unique identifier: {identifier}")));
+        Assert.Equal(3, game.LogLines.Count(line => line.EndsWith($"Unique identifier: {identifier}")));
     }
 }

@@ -21,7 +21,7 @@ public sealed class SeparatorTests : OpenSpaceFixture
             _ => () => { },
         };
         fire();
-        Game.Run(0.1f);
+        game.Run(0.1f);
 
         var groups = Layout(vehicle)
             .Split('|')

@@ -1,12 +1,8 @@
 namespace OrbaltValdrun.Tests;
 
-public sealed class ChallengeTests : IDisposable
+public sealed class ChallengeTests : GameFixture
 {
-    private readonly GameSession game = new();
-
     private static ChallengeManager Manager => ChallengeManager.instance;
-
-    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData("First Contact", 1000, null)]

@@ -1,12 +1,8 @@
 namespace OrbaltValdrun.Tests;
 
-public sealed class FlightScreenTests : IDisposable
+public sealed class FlightScreenTests : GameFixture
 {
-    private readonly GameSession game = new();
-
     private static CameraController View => CameraController.instance;
-
-    public void Dispose() => game.Dispose();
 
     [Fact]
     public void TheStickAndTheButtonsWorkTogetherUnderTwoFingers()

@@ -1,16 +1,13 @@
 namespace OrbaltValdrun.Tests;
 
-public sealed class OnlineFlightTests : IDisposable
+public sealed class OnlineFlightTests : GameFixture
 {
-    private readonly GameSession game = new();
     private readonly Item ore = Item.Load("Iron Ore");
     private readonly Item crystal = Item.Load("Rift Crystal");
 
     private static StorageManager Storage => StorageManager.instance;
 
     private static SectorData Elsewhere => QuadrantData.Delta.Sectors.First(sector => sector.name == "Sector 2");
-
-    public void Dispose() => game.Dispose();
 
     [Fact]
     public void ARoomHasItsStationEvenWhenTheModeWasNeverStored()

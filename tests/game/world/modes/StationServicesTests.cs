@@ -1,10 +1,9 @@
 namespace OrbaltValdrun.Tests;
 
-public sealed class StationServicesTests : IDisposable
+public sealed class StationServicesTests : GameFixture
 {
     private const string Home = "Alpha Central";
 
-    private readonly GameSession game = new();
     private readonly Item ore = Item.Load("Iron Ore");
 
     public StationServicesTests() => game.EnterOpenPlay();
@@ -12,8 +11,6 @@ public sealed class StationServicesTests : IDisposable
     private static StorageManager Storage => StorageManager.instance;
 
     private static CreditsManager Wallet => CreditsManager.instance;
-
-    public void Dispose() => game.Dispose();
 
     [Fact]
     public void DraggedCargoMovesByTheChosenAmountAndSurvivesARestart()
