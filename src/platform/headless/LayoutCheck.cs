@@ -9,10 +9,17 @@ internal static class LayoutCheck
     public static List<string> Problems(bool allowEllipsis) =>
         [
             .. from text in ScreenReader.ShownTexts()
-            let problem = text.Set.IsCutShort && !allowEllipsis ? "is cut short" : Misfit(text)
+            let problem = text.Set.IsCutShort && !allowEllipsis ? "is cut short"
+            : BreaksAWord(text) ? "breaks a word in two"
+            : Misfit(text)
             where problem is not null
             select $"\"{text.PlainText}\" ({text.Entity}) {problem}",
         ];
+
+    private static bool BreaksAWord(UiText text) =>
+        text
+            .Set.Lines.Zip(text.Set.Lines.Skip(1))
+            .Any(pair => pair.First.End == pair.Second.Start && char.IsLetter(text.PlainText[pair.First.End - 1]));
 
     private static string? Misfit(UiText text)
     {

@@ -3,6 +3,8 @@ namespace OrbaltValdrun.Authored;
 /// <summary>The rocks and unmanned structures of the sandbox or of one challenge.</summary>
 internal sealed record Scenery(Scenery.Structure[] Structures, PlacedRock[] Rocks)
 {
+    public Signposts[] Signposts { get; init; } = [];
+
     /// <summary>A structure's dock is its "Target Dock".</summary>
     public Entity Build(string name)
     {
@@ -18,6 +20,8 @@ internal sealed record Scenery(Scenery.Structure[] Structures, PlacedRock[] Rock
             root.AddChild(entity);
         }
         AsteroidTemplates.AddRocks(root, Rocks);
+        foreach (var signposts in Signposts)
+            signposts.AddTo(root);
         return root;
     }
 

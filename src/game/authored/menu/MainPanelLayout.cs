@@ -92,22 +92,24 @@ internal static class MainPanelLayout
 
     private static Entity Toolbar(MenuManager menu, BoosterMenuManager boosters) =>
         Row(
-                Button("Settings", menu.OpenSettings, Icons.Settings, Tone.Quiet),
-                Button(
+                Link("Settings", menu.OpenSettings, Icons.Settings),
+                Link(
                     "Boosters",
                     () =>
                     {
                         menu.OpenBoosters();
                         boosters.RefreshBoosters();
                     },
-                    Icons.Booster,
-                    Tone.Quiet
+                    Icons.Booster
                 ),
-                Button("Achievements", menu.Achievements, Icons.Trophy, Tone.Quiet).Bind(out menu.achievementsButton),
-                Button("Leaderboards", menu.Leaderboards, Icons.Leaderboard, Tone.Quiet)
-                    .Bind(out menu.leaderboardsButton),
-                Button("Discord", menu.Discord, Icons.Chat, Tone.Quiet),
-                Button("Quit", menu.Quit, Icons.Quit, Tone.Quiet).Bind(out menu.quitButton)
+                Link("Achievements", menu.Achievements, Icons.Trophy).Bind(out menu.achievementsButton),
+                Link("Leaderboards", menu.Leaderboards, Icons.Leaderboard).Bind(out menu.leaderboardsButton),
+                Link("Discord", menu.Discord, Icons.Chat),
+                Link("Quit", menu.Quit, Icons.Quit).Bind(out menu.quitButton)
             )
             .Justified(Align.Center);
+
+    /// <summary>Slim enough for six in a row on a 4:3 screen at the largest scale.</summary>
+    private static Entity Link(string label, Action onClick, Icons icon) =>
+        Button(label, onClick, icon, Tone.Quiet).Pad(Insets.Symmetric(18, 10)).FontSize(NoteSize);
 }

@@ -27,7 +27,8 @@ internal static class MarketLayout
                         .AsOverlay(out market.buyPanel, startOpen: true),
                     Column(ScrollList(out market.sellItemElementsContainer)).AsOverlay(out market.sellPanel)
                 )
-                .Flex()
+                .Flex(),
+            Note("The market trades with Station Storage. Go back to move items to or from your vehicle.").Centered()
         );
         return Box(
                 StationServicesLayout

@@ -12,6 +12,7 @@ internal static class StationServicesLayout
         "Stored Item",
         () =>
             ListRow(Picture(null, 56), Label().OneLine().Flex(), Icon(Icons.Drag, 36).Named("Grip"))
+                .Holding(Outline(Tone.Quiet.Border))
                 .With(new ItemElement())
     );
 
@@ -105,6 +106,7 @@ internal static class StationServicesLayout
     {
         var launch = hud.Root.Add(new StationLaunchManager());
         var lists = VehicleListLayout.Build(launch).Bind(out launch.savedVehiclesTab);
+        lists.AddChild(Note("A vehicle in red cannot launch yet. Pick it to see why.").Centered());
         return Page("Launch", Icons.Launch, services, lists).AsOverlay(out launch.launchPanel);
     }
 

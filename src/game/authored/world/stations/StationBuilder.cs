@@ -19,8 +19,8 @@ internal static class StationBuilder
             Launchpads.Build(station, berth, plan.Accent);
         Furnish(station, plan);
         AddStructures(station, plan.Structures);
-        foreach (var route in plan.Routes)
-            Signposts.Build(station, route, plan.Accent);
+        foreach (var signposts in plan.Signposts)
+            signposts.AddTo(station);
         if (plan.Cavern is { } cavern)
             Cavern.Build(station, cavern);
 

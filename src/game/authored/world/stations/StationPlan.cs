@@ -31,7 +31,7 @@ internal sealed class StationPlan
     public Structure[] Structures { get; init; } = [];
 
     /// <summary>The minimap shows no asteroids, and loses the station beyond 250 units: these fill in.</summary>
-    public Route[] Routes { get; init; } = [];
+    public Signposts[] Signposts { get; init; } = [];
 
     public DarkPlace? Cavern { get; init; }
 
@@ -59,9 +59,6 @@ internal sealed class StationPlan
 
     /// <param name="Text">Painted on the floor; with none, the sign is a plate with the station's name.</param>
     public sealed record Sign(string? Text, Vector2 At, float Height);
-
-    /// <param name="Text">What its signposts say; with none, the station's name.</param>
-    public sealed record Route(string? Text, Vector2 To, Vector2[] Posts);
 
     public sealed record Structure(string Surface, Bounds Area);
 
