@@ -109,6 +109,22 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
+    public void BodiesHeapedOnOneSpotAreKeptFromTheSolverUntilTheyPart()
+    {
+        var row = Enumerable.Range(0, 100).Select(i => Hull(i * 1.1f, 0)).ToList();
+        Steps(1);
+        Assert.Equal(100, FixtureBroker.FixtureCount);
+
+        row.ForEach(body => body.Position = Vector2.Zero);
+        Steps(1);
+        Assert.Equal(0, FixtureBroker.FixtureCount);
+
+        (row[0].Position, row[1].Position) = (new(50, 0), new(51.1f, 0));
+        Steps(1);
+        Assert.Equal(2, FixtureBroker.FixtureCount);
+    }
+
+    [Fact]
     public void TheSolverHoldsOnlyWhatMayTouch()
     {
         var hull = Hull(0, 0, 99, 99);

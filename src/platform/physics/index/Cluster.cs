@@ -25,6 +25,9 @@ internal sealed class Cluster(Body? body)
 
     public bool IsStale { get; set; }
 
+    /// <summary>Lies among so many other bodies that, for this step, it collides with nothing.</summary>
+    public bool IsBuried { get; set; }
+
     public bool HasSolids => solidCount > 0;
 
     /// <summary>No piece reaches further than this from its collider's pivot.</summary>

@@ -16,6 +16,9 @@ internal static class FixtureBroker
     // A piece stays a while, so one that hovers at the margin is not handed in and out every step.
     private const int StepsKept = 10;
 
+    // Only a forged message heaps up bodies this deep, and the solver would stall on the contacts of each with each.
+    private const int DeepestPile = 16;
+
     private static readonly List<Piece> handed = [];
     private static readonly List<Encounter> encounters = [];
     private static readonly List<(Piece, Piece)> pairs = [];
@@ -29,8 +32,10 @@ internal static class FixtureBroker
     {
         step++;
         foreach (var body in bodies)
+            body.Cluster.IsBuried = bodies.Count > DeepestPile && LiesInPile(body.Cluster);
+        foreach (var body in bodies)
         {
-            if (body.Cluster.HasSolids)
+            if (body.Cluster is { HasSolids: true, IsBuried: false })
                 FindEncounters(body);
         }
 
@@ -55,12 +60,23 @@ internal static class FixtureBroker
         handed.RemoveAll(static piece => TakeBackIfIdle(piece));
     }
 
+    private static bool LiesInPile(Cluster cluster)
+    {
+        var (center, depth) = (cluster.WorldBounds.Center, 0);
+        foreach (var other in ColliderIndex.ClustersNear(new AreaProbe(new Bounds(center, center))))
+        {
+            if (other.HasSolids && other.WorldBounds.Contains(center) && ++depth > DeepestPile)
+                return true;
+        }
+        return false;
+    }
+
     private static void FindEncounters(Body body)
     {
         foreach (var other in ColliderIndex.ClustersNear(new AreaProbe(body.Cluster.WorldBounds.Grown(WidestMargin))))
         {
             // Two bodies find each other; the one with the lower leaf speaks for both.
-            if (other.Body is null || (other.HasSolids && body.Cluster.Leaf < other.Leaf))
+            if (other.Body is null || (other is { HasSolids: true, IsBuried: false } && body.Cluster.Leaf < other.Leaf))
                 encounters.Add(new Encounter(body, other, ClosingSpeed(body, other.Body)));
         }
     }
@@ -106,7 +122,7 @@ internal static class FixtureBroker
 
     private static bool TakeBackIfIdle(Piece piece)
     {
-        if (piece.IsInSolver && piece.NeededUntil > step)
+        if (piece.IsInSolver && piece.NeededUntil > step && !piece.Cluster!.IsBuried)
             return false;
         piece.LeaveSolver();
         piece.NeededUntil = 0;
