@@ -14,10 +14,6 @@ public partial class HeadlessHost
 
     public void Click(string nameOrLabel, string? within = null) => ClickAt(PointOf(nameOrLabel, within));
 
-    public void Click(Entity control) => ClickAt(Reach<IPointerListener>($"'{control}'", () => [control]).Point);
-
-    public void Tap(string nameOrLabel, string? within = null) => ClickAt(PointOf(nameOrLabel, within), Finger);
-
     /// <summary>Presses and releases at a screen point, and lets the fades that this starts run out.</summary>
     public void ClickAt(Vector2 point, long pointerId = InputEvent.Mouse)
     {
@@ -27,7 +23,7 @@ public partial class HeadlessHost
     }
 
     /// <summary>Drags from one element to another.</summary>
-    public void Drag(string from, string to, bool byTouch = false) => Drag(PointOf(from), PointOf(to), byTouch);
+    public void Drag(string from, string to) => Drag(PointOf(from), PointOf(to));
 
     /// <summary>Drags between two screen points, and comes to rest before letting go.</summary>
     public void Drag(Vector2 from, Vector2 to, bool byTouch = false)
@@ -109,22 +105,16 @@ public partial class HeadlessHost
     }
 
     private (T Control, Vector2 Point) Reach<T>(string nameOrLabel, string? within)
-        where T : class =>
-        Reach<T>(
-            within is null ? $"'{nameOrLabel}'" : $"'{nameOrLabel}' within '{within}'",
-            () => ScreenReader.Matches(nameOrLabel, within)
-        );
-
-    private (T Control, Vector2 Point) Reach<T>(string description, Func<List<Entity>> matches)
         where T : class
     {
         for (var waited = 0f; ; waited += FrameSeconds)
         {
             var obstacles = new List<string>();
-            if (ControlFinder.Reach<T>(matches(), obstacles) is { } reached)
+            if (ControlFinder.Reach<T>(ScreenReader.Matches(nameOrLabel, within), obstacles) is { } reached)
                 return reached;
             if (waited > LongestFade)
             {
+                var description = within is null ? $"'{nameOrLabel}'" : $"'{nameOrLabel}' within '{within}'";
                 var why =
                     obstacles.Count == 0 ? "there is no such name or label" : string.Join("; ", obstacles.Distinct());
                 throw new HeadlessFailure(
