@@ -3,7 +3,8 @@ namespace OrbaltValdrun.Benchmarks;
 /// <summary>The memory that the process gains, native included, as a player goes round menu, editor and flight.</summary>
 internal sealed class SceneGrowth : IBenchmark
 {
-    private const int WarmUpRounds = 10;
+    // Code that runs once a round is compiled anew after 30 calls and again after 60, which takes memory but is no leak.
+    private const int WarmUpRounds = 70;
     private const int Rounds = 50;
 
     public string Name => "scenes.growth";

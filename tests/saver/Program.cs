@@ -6,7 +6,8 @@ var savesVehicles = args is ["vehicles"];
 if (savesVehicles)
     new Builder(game).Open();
 
-for (var number = 1; ; number++)
+// Nobody would end it if the test itself were killed.
+for (var (number, start) = (1, DateTime.UtcNow); DateTime.UtcNow - start < TimeSpan.FromMinutes(5); number++)
 {
     if (savesVehicles)
     {
