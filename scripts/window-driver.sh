@@ -7,7 +7,10 @@ readonly game_program=artifacts/bin/OrbaltValdrun.Desktop/release/OrbaltValdrun.
 readonly twin_program=artifacts/bin/OrbaltValdrun.Twin/release/OrbaltValdrun.Twin.dll
 readonly evidence=artifacts/window-run
 readonly log=$evidence/game.log
-readonly patience_seconds=60
+readonly patience_seconds=90
+
+# On pictures this small, more threads only fight the game for the processor.
+export MAGICK_THREAD_LIMIT=1
 
 # Starts the game on an empty data folder, with its sound going to a file, and waits for the menu.
 start_game() {
