@@ -5,7 +5,8 @@ namespace OrbaltValdrun.Platform;
 /// <summary>A picture made of pixels.</summary>
 public sealed class Texture
 {
-    private const int LongestSide = 4096;
+    // Every PNG is a vehicle's thumbnail. A few kilobytes can unpack to many megabytes, and a list shows fifty at once.
+    private const int LongestSide = 512;
 
     internal Texture(SKImage image) => Image = image;
 

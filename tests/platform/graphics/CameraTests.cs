@@ -67,7 +67,7 @@ public sealed class CameraTests : PictureFixture
     {
         Assert.Null(Texture.FromPng([]));
         Assert.Null(Texture.FromPng("GIF89a"u8.ToArray()));
-        Assert.Null(Texture.FromPng(camera.Render(5000, 1).ToPng()));
+        Assert.Null(Texture.FromPng(camera.Render(600, 1).ToPng()));
     }
 
     private sealed class Flight(Entity follower) : Component

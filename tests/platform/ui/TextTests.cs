@@ -39,6 +39,18 @@ public sealed class TextTests : UiFixture
     }
 
     [Theory]
+    [InlineData("W", 300)]
+    [InlineData("W", 9000)]
+    [InlineData("W😀", 300)]
+    public void AVeryLongWordFillsEveryLineAndOverflowsNone(string syllable, float width)
+    {
+        var (text, lines) = (string.Concat(Enumerable.Repeat(syllable, 2000)), new List<TextLine>());
+        new LineBreaker(text, Font.Regular, 28).Break(width, lines);
+        Assert.Equal(text.Length, lines.Sum(line => line.Length));
+        Assert.All(lines[..^1], line => Assert.InRange(line.Width, width - 28, width + LineBreaker.Slack));
+    }
+
+    [Theory]
     [InlineData(TextOverflow.Ellipsis, 300, true)]
     [InlineData(TextOverflow.Shrink, 300, false)]
     [InlineData(TextOverflow.Shrink, 100, true)]

@@ -12,7 +12,11 @@ internal readonly record struct LineBreaker(string Text, Font Font, float Size)
     // A box sized to its text must hold it despite rounding.
     public const float Slack = 0.05f;
 
-    public float Measure(int start, int end) => Font.Measure(Text.AsSpan(start..end), Size);
+    private const int UsualLongestLine = 128;
+
+    /// <summary>Takes in the whole of a character that the end would split: with half of one, a text has no width.</summary>
+    public float Measure(int start, int end) =>
+        Font.Measure(Text.AsSpan(start..(end > start && char.IsSurrogatePair(Text, end - 1) ? end + 1 : end)), Size);
 
     public void Break(float width, List<TextLine> lines)
     {
@@ -40,11 +44,24 @@ internal readonly record struct LineBreaker(string Text, Font Font, float Size)
         return fits > start && fits < end && char.IsLowSurrogate(Text[fits]) ? fits - 1 : fits;
     }
 
+    // Measuring all that is left for every line would take seconds on a very long text from outside.
+    private int LineEnd(int start, int end, float width)
+    {
+        for (var length = UsualLongestLine; ; length *= 2)
+        {
+            var reach = Math.Min(end, start + length);
+            if (Measure(start, reach) > width + Slack)
+                return Fit(start, reach, width);
+            if (reach == end)
+                return end;
+        }
+    }
+
     private void BreakParagraph(int start, int end, float width, List<TextLine> lines)
     {
         do
         {
-            var cut = Measure(start, end) <= width + Slack ? end : Fit(start, end, width);
+            var cut = LineEnd(start, end, width);
             if (cut < end && Text.AsSpan(start..(cut + 1)).LastIndexOf(' ') is > 0 and var blank)
                 cut = start + blank;
             else if (cut == start && start < end)
