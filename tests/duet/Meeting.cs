@@ -25,6 +25,9 @@ internal sealed class Meeting(GameSession game, bool isGunner)
             "vehicle",
             player => player.spaceling is null ? $"{player.vehicle?.Blocks.Length} blocks" : null
         );
+        game.AwaitNetwork(() =>
+            MinimapManager.instance.elements.Exists(marker => marker.target == partner.Player.vehicle!.core!.Entity)
+        );
         Shoot(vehicle);
         partner.AgreeOn("losses", player => $"[{string.Join(' ', blocks.Except(BlockIds(player.vehicle!)))}]");
 
@@ -61,7 +64,10 @@ internal sealed class Meeting(GameSession game, bool isGunner)
         else
             new Walker(game).WalkTo<Garderobe>();
         partner.AgreeOnPlace("walk", player => player.spaceling?.rb.Position);
-        game.AwaitNetwork(() => partner.Player.nametag?.usernameText.PlainText == partner.Player.username);
+        game.AwaitNetwork(() =>
+            partner.Player.nametag is { chatBubbleText.Text: not "" } tag
+            && tag.usernameText.PlainText == partner.Player.username
+        );
 
         game.Click("Station Services");
         game.Click("Garderobe");
