@@ -32,7 +32,7 @@ internal static class Effects
             Once("plasma cannon", -18, Plasma()),
             Once("pulse laser", -22, Bent(0.26, Fall(1500, 260, 0.055), 0.5, Fall(1.6, 0.2, 0.05)) * Decay(0.06)),
             Once("beam laser", -23, Beam()),
-            .. Enumerable.Range(1, 5).Select(number => Once($"Footsteps/step {number}", -32, Footstep(number))),
+            .. Enumerable.Range(1, 5).Select(number => Once($"Footsteps/step {number}", -27, Footstep(number))),
             Loop("engine loop", -23, Engine()),
             Loop("ion loop", -27, IonDrive()),
         ];

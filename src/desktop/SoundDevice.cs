@@ -32,6 +32,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// <summary>None on a machine without sound.</summary>
     public static SoundDevice? TryOpen()
     {
+        AlsaMessages.Silence();
         var device = new SoundDevice();
         if (device.stream is not null && SDL_ResumeAudioStreamDevice(device.stream))
             return device;
