@@ -11,11 +11,15 @@ public sealed class Canvas : UiComponent
     /// <summary>How many canvas units the screen is high.</summary>
     public float ReferenceHeight { get; set; } = 1080;
 
+    /// <summary>On a screen that would be fewer canvas units wide, the canvas shrinks until it has this many.</summary>
+    public float LeastWidth { get; init; } = 1;
+
     /// <summary>A higher order stands in front; among equals, the later canvas does.</summary>
     public int SortOrder { get; init; }
 
     /// <summary>Pixels to a canvas unit.</summary>
-    public float Scale => Math.Max(1, Screen.Size.Y) / ReferenceHeight;
+    public float Scale =>
+        Math.Min(Math.Max(1, Screen.Size.Y) / ReferenceHeight, Math.Max(1, Screen.Size.X) / LeastWidth);
 
     internal override void Register() => all.Insert(all.FindLastIndex(other => other.SortOrder <= SortOrder) + 1, this);
 

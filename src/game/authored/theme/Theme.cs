@@ -21,6 +21,9 @@ public static partial class Theme
     public const float Radius = 10;
     public const float BorderWidth = 2.5f;
 
+    /// <summary>What every layout makes do with: a 16:10 screen at the large interface scale.</summary>
+    private const float LeastWidth = 1728;
+
     /// <summary>A canvas whose children lie over one another, back to front, within the screen's safe area.</summary>
     public static Entity Hud(string name, params Entity[] children) => Hud(name, 0, children);
 
@@ -28,7 +31,14 @@ public static partial class Theme
     public static Entity Hud(string name, int order, params Entity[] children) =>
         Box(Box(children).Named("Safe Area").With(new SafeArea()))
             .Named(name)
-            .With(new Canvas { SortOrder = order, ReferenceHeight = SettingsManager.ReferenceHeight });
+            .With(
+                new Canvas
+                {
+                    SortOrder = order,
+                    ReferenceHeight = SettingsManager.ReferenceHeight,
+                    LeastWidth = LeastWidth,
+                }
+            );
 
     /// <summary>Children over one another. Each fills the box unless it is put <c>At</c> an anchor.</summary>
     public static Entity Box(params Entity[] children) => new Entity("Box").With(new UiRect()).Holding(children);

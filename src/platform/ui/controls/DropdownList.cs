@@ -10,7 +10,14 @@ internal static class DropdownList
     {
         var home = dropdown.Entity.GetInParents<Canvas>()!;
         var root = new Entity("Dropdown List");
-        root.Add(new Canvas { ReferenceHeight = home.ReferenceHeight, SortOrder = int.MaxValue });
+        root.Add(
+            new Canvas
+            {
+                ReferenceHeight = home.ReferenceHeight,
+                LeastWidth = home.LeastWidth,
+                SortOrder = int.MaxValue,
+            }
+        );
         root.AddChild(new Entity("Outside")).Add(new Button()).Clicked += dropdown.Close;
 
         var rowHeight = dropdown.Caption.FontSize * 2.2f;
