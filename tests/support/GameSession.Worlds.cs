@@ -61,6 +61,12 @@ public sealed partial class GameSession
     {
         Click(tab);
         Click(name);
+        return AwaitLaunch();
+    }
+
+    /// <summary>Runs until the player's vehicle is on its pad and can be seen.</summary>
+    public Vehicle AwaitLaunch()
+    {
         RunUntil(() => Me.vehicle is not null);
         AwaitTransition();
         return Me.vehicle!;

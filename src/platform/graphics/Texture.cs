@@ -45,6 +45,17 @@ public sealed class Texture
         return new Color(color.Red, color.Green, color.Blue, color.Alpha);
     }
 
+    /// <summary>Writes the pixels in the order that <see cref="FromPixels"/> reads them.</summary>
+    public unsafe void CopyPixels(Span<byte> pixels)
+    {
+        var format = new SKImageInfo(Width, Height, SKColorType.Rgba8888);
+        fixed (byte* start = pixels[..format.BytesSize])
+            Image.ReadPixels(format, (nint)start);
+    }
+
+    /// <summary>Frees the pixels now. They lie outside the managed heap, so the collector feels no hurry.</summary>
+    public void Release() => Image.Dispose();
+
     public byte[] ToPng()
     {
         using var data = Image.Encode(SKEncodedImageFormat.Png, 100);

@@ -30,6 +30,9 @@ public partial class HeadlessHost : IDevice, IDisposable
         Rng.Seed(1);
     }
 
+    /// <summary>Raised after every frame, whichever call ran it.</summary>
+    public event Action? FrameEnded;
+
     public string Folder { get; } = Directory.CreateTempSubdirectory("orbalt-").FullName;
 
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
@@ -71,6 +74,7 @@ public partial class HeadlessHost : IDevice, IDisposable
     {
         engine.Frame(seconds);
         ThrowOnUnexpectedError();
+        FrameEnded?.Invoke();
     }
 
     public void Frames(int count)
@@ -108,8 +112,8 @@ public partial class HeadlessHost : IDevice, IDisposable
         }
     }
 
-    /// <summary>Draws the frame as the window would.</summary>
-    public Texture Render() => Painter.Paint(ScreenSize, engine.Draw);
+    /// <summary>Draws the frame as the window would, and then whatever is to lie over it.</summary>
+    public Texture Render(Action<Painter>? overlay = null) => Painter.Paint(ScreenSize, engine.Draw + overlay);
 
     public void SaveScreenshot(string path) => File.WriteAllBytes(path, Render().ToPng());
 

@@ -95,8 +95,7 @@ public sealed class VideoPlayer(UiImage surface) : Component
 
     private void Show(Texture? picture)
     {
-        // Megabytes outside the managed heap, thirty times a second, cannot wait for the collector.
-        surface.Texture?.Image.Dispose();
+        surface.Texture?.Release();
         surface.Texture = picture;
         surface.Visible = picture is not null;
     }
