@@ -142,7 +142,7 @@ public sealed class VehicleRecordTests : GameFixture
     public void TheListingIsNewestFirstAndPassesOverWhatItCannotRead()
     {
         game.ExpectError("Broken.orv");
-        var picture = game.Render().ToPng();
+        var picture = Assets.Load<Texture>("Vehicle Presets/Orbalt").ToPng();
         Save("Old.orv", """{"n":"Other"}""", day: 1);
         Save("New.orv", """{"n":"../Outside"}""", day: 2);
         Save("Shouted.ORV", """{"n":"Shouted"}""", day: 3);
