@@ -2,7 +2,7 @@ namespace OrbaltValdrun.Journeys;
 
 public sealed class TraderJourneys : GameFixture
 {
-    private readonly Item crystal = Item.Load("Rift Crystal");
+    private static Item Crystal => Item.Load("Rift Crystal");
 
     private static StorageManager Storage => StorageManager.instance;
 
@@ -28,9 +28,9 @@ public sealed class TraderJourneys : GameFixture
 
         var earned = SellTheCargo();
         Assert.InRange(earned, PriceOf("Pulse Laser"), PriceOf("Rift Drive") / 2);
-        Assert.True(6 * earned > PriceOf("Rift Drive") + 4 * crystal.marketValue, "A handful of loads buy a rift.");
+        Assert.True(6 * earned > PriceOf("Rift Drive") + 4 * Crystal.marketValue, "A handful of loads buy a rift.");
         game.Click("Buy");
-        Buy("Rift Crystal", 5, crystal.marketValue);
+        Buy("Rift Crystal", 5, Crystal.marketValue);
 
         CreditsManager.instance.Credits += 8000;
         BuyWhatIsMissingFor("Hauler");
@@ -49,7 +49,7 @@ public sealed class TraderJourneys : GameFixture
         game.RestartIntoOpenPlay();
         Assert.Equal(("Lunar Outpost", credits), (Station.Name, Credits));
         Assert.Equal(blocks, BlocksManager.instance.blocks);
-        Assert.Equal(2, game.Launch("Hauler").StorageRacks.Sum(rack => rack.racks.GetValueOrDefault(crystal)));
+        Assert.Equal(2, game.Launch("Hauler").StorageRacks.Sum(rack => rack.racks.GetValueOrDefault(Crystal)));
     }
 
     private static int PriceOf(string block) => Block.FindTemplate(block)!.info.marketValue;

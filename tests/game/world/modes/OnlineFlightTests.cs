@@ -2,8 +2,8 @@ namespace OrbaltValdrun.Tests;
 
 public sealed class OnlineFlightTests : GameFixture
 {
-    private readonly Item ore = Item.Load("Iron Ore");
-    private readonly Item crystal = Item.Load("Rift Crystal");
+    private static Item Ore => Item.Load("Iron Ore");
+    private static Item Crystal => Item.Load("Rift Crystal");
 
     private static StorageManager Storage => StorageManager.instance;
 
@@ -26,17 +26,17 @@ public sealed class OnlineFlightTests : GameFixture
     {
         Preferences.SetString("Station", "Demolished");
         game.EnterOpenPlay();
-        Storage.Put("Vehicle", ore, 25);
+        Storage.Put("Vehicle", Ore, 25);
         var racks = game.Launch("Miner").StorageRacks;
         Assert.Equal(25, racks.Sum(rack => rack.GetStoredAmount()));
 
-        racks[^1].Store(ore, 2);
+        racks[^1].Store(Ore, 2);
         game.RunUntil(() => Preferences.GetString("Storage").Contains("\"Iron Ore\":27"), seconds: 31);
-        racks[^1].Store(ore, 1);
+        racks[^1].Store(Ore, 1);
         game.Click("Dock at Alpha Central");
         game.AwaitOnFoot();
 
-        Assert.Equal(28, Storage.At("Vehicle")[ore]);
+        Assert.Equal(28, Storage.At("Vehicle")[Ore]);
         Assert.Empty(Scene.FindAll<Vehicle>());
         Assert.Contains(
             Scene.FindAll<Launchpad>(),
@@ -48,10 +48,10 @@ public sealed class OnlineFlightTests : GameFixture
     public void CargoThatDoesNotFitStopsTheLaunchOrStaysAtTheStation()
     {
         game.EnterOpenPlay();
-        Storage.Put("Vehicle", ore, 11);
+        Storage.Put("Vehicle", Ore, 11);
         foreach (var answer in (string[])["Cancel launch", "Move vehicle storage to station storage"])
         {
-            Assert.Equal(11, Storage.At("Vehicle")[ore]);
+            Assert.Equal(11, Storage.At("Vehicle")[Ore]);
             StationLaunchManager.instance.LaunchVehicle(VehicleFiles.ReadPreset("Orbalt"));
             game.Settle();
             Assert.True(game.Shows("storage capacity (10) to store the 11 item(s)"));
@@ -69,7 +69,7 @@ public sealed class OnlineFlightTests : GameFixture
     public void EveryOtherEndOfAFlightLosesTheCargo(string end)
     {
         game.EnterOpenPlay();
-        Storage.Put("Vehicle", ore, 25);
+        Storage.Put("Vehicle", Ore, 25);
         Storage.Save();
         var vehicle = game.Launch("Miner");
 
@@ -105,7 +105,7 @@ public sealed class OnlineFlightTests : GameFixture
         game.Click("Return to Station");
         game.AwaitOnFoot();
 
-        Assert.Equal(("Lunar Outpost", 500), (Preferences.GetString("Station"), Storage.At("Vehicle")[ore]));
+        Assert.Equal(("Lunar Outpost", 500), (Preferences.GetString("Station"), Storage.At("Vehicle")[Ore]));
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public sealed class OnlineFlightTests : GameFixture
 
         RiftAway(crystals: 12);
 
-        Assert.Equal(3, vehicle.StorageRacks.Sum(rack => rack.racks.GetValueOrDefault(crystal)));
+        Assert.Equal(3, vehicle.StorageRacks.Sum(rack => rack.racks.GetValueOrDefault(Crystal)));
         Assert.InRange(vehicle.core!.segment.rb.Position.Length(), 99, 201);
         Assert.Null(StationManager.instance.activeStation);
         peer.Take(ServerToClientMessageId.createVehicle);
@@ -232,7 +232,7 @@ public sealed class OnlineFlightTests : GameFixture
     {
         Preferences.SetBool("Developer", true);
         game.EnterOpenPlay();
-        Storage.Put("Vehicle", crystal, 15);
+        Storage.Put("Vehicle", Crystal, 15);
         return game.Launch("Hauler");
     }
 

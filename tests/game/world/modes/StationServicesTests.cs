@@ -4,7 +4,7 @@ public sealed class StationServicesTests : GameFixture
 {
     private const string Home = "Alpha Central";
 
-    private readonly Item ore = Item.Load("Iron Ore");
+    private static Item Ore => Item.Load("Iron Ore");
 
     public StationServicesTests() => game.EnterOpenPlay();
 
@@ -15,7 +15,7 @@ public sealed class StationServicesTests : GameFixture
     [Fact]
     public void DraggedCargoMovesByTheChosenAmountAndSurvivesARestart()
     {
-        Storage.Put("Vehicle", ore, 9);
+        Storage.Put("Vehicle", Ore, 9);
         game.Click("Station Services");
         game.Drag("9x Iron Ore", "Station Storage");
         game.Click("Half");
