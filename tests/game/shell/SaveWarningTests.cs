@@ -61,11 +61,12 @@ public sealed class SaveWarningTests : GameFixture
         game.RefuseWrites(new IOException("No space left on device", 28));
         CreditsManager.instance.Credits = 5;
         game.RunUntil(() => game.Shows(Refused));
-        game.Click("Ok");
         game.RefuseWrites(null);
         game.RunUntil(() => toasts.Count == 1);
 
         Assert.Equal("Your progress is saved again.", toasts[0]);
+        game.Settle();
+        Assert.False(game.Shows(Refused));
         Assert.Equal(5, CreditsOnDisk());
     }
 

@@ -10,6 +10,9 @@ public sealed class SaveWarning : Component, IQuitGuard
 
     private bool isTold;
 
+    // The failure's own dialog, which no longer holds once saving works again.
+    private Entity? warning;
+
     /// <summary>The scene in which the player was asked about quitting; a dialog does not outlive it.</summary>
     private Entity? askedIn;
 
@@ -39,6 +42,8 @@ public sealed class SaveWarning : Component, IQuitGuard
         isTold = failure is not null;
         if (failure is null)
         {
+            if (warning.Exists())
+                warning.Require<Overlay>().CloseAndDestroy();
             NotificationManager.Current?.Create(SavedAgain);
             return;
         }
@@ -49,5 +54,6 @@ public sealed class SaveWarning : Component, IQuitGuard
             $"Unable to save your progress: {Reason(failure)}.\n"
                 + "The game keeps trying, and tells you once it works again. Until then, quitting loses what you do."
         );
+        warning = dialogs.canvas.Children[^1];
     }
 }
