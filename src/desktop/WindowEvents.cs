@@ -19,7 +19,7 @@ internal sealed class WindowEvents(GameWindow window)
         switch (e.Type)
         {
             case SDL_EVENT_QUIT:
-                App.Quit();
+                App.RequestQuit();
                 break;
             case SDL_EVENT_WINDOW_FOCUS_LOST:
                 // The release of a held key will go to another window.

@@ -60,7 +60,8 @@ public sealed class EditorCameraController : Unique<EditorCameraController>
         var pan = Drag() + KeyboardPan();
         MoveTo(cam.Entity.Position + pan);
         pos = GetPointerPosition();
-        if (pan != Vector2.Zero)
+        // A press on empty space counts, even one that lets go before the camera has moved.
+        if (isDragging || pan != Vector2.Zero)
             LogicManager.instance.HideNodeTooltips();
 
         var scroll = OnScreenInput.GetAxis(OnScreenInput.ScrollWheel);
@@ -78,6 +79,7 @@ public sealed class EditorCameraController : Unique<EditorCameraController>
             pos = GetPointerPosition();
             isDragging =
                 EditorManager.instance.mode != EditorManager.Mode.erase
+                && LogicManager.instance.drawingNodeConnection is null
                 && !Utilities.IsPointerOverUI()
                 && Physics.OverlapPoint(Vector2.Round(pos)) is null;
         }

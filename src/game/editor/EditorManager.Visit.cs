@@ -38,6 +38,8 @@ public sealed partial class EditorManager : IQuitListener
             EditorSaveManager.instance.Save(VehicleFiles.Autosave);
         else if (vehicleContainer.Children.Count > 0)
             UnfinishedVehicle.Keep(SaveLoad.Serialize(vehicleContainer, VehicleFiles.Autosave));
+        else
+            UnfinishedVehicle.Forget();
     }
 
     protected override void Start()
@@ -50,7 +52,7 @@ public sealed partial class EditorManager : IQuitListener
         PickDefaultSkin();
         BindAdvancedSwitch();
         var autosave = ReadAutosave();
-        ReplaceVehicle(UnfinishedVehicle.Take() ?? autosave ?? VehicleFiles.ReadPreset(VehicleFiles.DefaultPreset));
+        ReplaceVehicle(UnfinishedVehicle.Read() ?? autosave ?? VehicleFiles.ReadPreset(VehicleFiles.DefaultPreset));
     }
 
     private static void Exit(Action leave)
@@ -59,7 +61,14 @@ public sealed partial class EditorManager : IQuitListener
         {
             DialogManager.instance.CreateConfirmation(
                 $"Unable to autosave this vehicle: {error}\nAre you sure you want to exit?",
-                new("Exit", leave)
+                new(
+                    "Exit",
+                    () =>
+                    {
+                        UnfinishedVehicle.Forget();
+                        leave();
+                    }
+                )
             );
         }
         else if (EditorSaveManager.instance.Save(VehicleFiles.Autosave))

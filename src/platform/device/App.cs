@@ -16,6 +16,13 @@ public static class App
     /// <summary>Asks the host to end the game after this frame.</summary>
     public static void Quit() => IsQuitting = true;
 
+    /// <summary>The player's wish to end the game, which the scene may hold in order to ask them something first.</summary>
+    public static void RequestQuit()
+    {
+        if (Scene.FindAll<IQuitGuard>().TrueForAll(guard => guard.MayQuit()))
+            Quit();
+    }
+
     /// <summary>Opens a link in the browser. Links come from settings and other players, so only web links open.</summary>
     public static void OpenUrl(string url)
     {

@@ -28,6 +28,7 @@ public partial class HeadlessHost : IDevice, IDisposable
         Audio.Started += RecordSound;
         engine = new Engine(this, Folder, scenes);
         Rng.Seed(1);
+        DataFolder.Refusal = null;
     }
 
     /// <summary>Raised after every frame, whichever call ran it.</summary>
@@ -115,6 +116,19 @@ public partial class HeadlessHost : IDevice, IDisposable
     /// <summary>Draws the frame as the window would, and then whatever is to lie over it.</summary>
     public Texture Render(Action<Painter>? overlay = null) => Painter.Paint(ScreenSize, engine.Draw + overlay);
 
+    /// <summary>
+    /// Makes every later write to the data folder fail with this exception, as a full disk or a read-only folder
+    /// would, until it is called with none. Files already written stay as they are.
+    /// </summary>
+    public void RefuseWrites(Exception? failure) => DataFolder.Refusal = failure;
+
+    /// <summary>The window's close button: the game may ask something before it ends.</summary>
+    public void CloseWindow()
+    {
+        App.RequestQuit();
+        Frame();
+    }
+
     public void SaveScreenshot(string path) => File.WriteAllBytes(path, Render().ToPng());
 
     /// <summary>Makes all draw calls of the frame without filling any pixels: what a frame costs the processor.</summary>
@@ -182,6 +196,7 @@ public partial class HeadlessHost : IDevice, IDisposable
 
     public virtual void Dispose()
     {
+        DataFolder.Refusal = null;
         engine.Dispose();
         Log.Written -= Record;
         Audio.Started -= RecordSound;

@@ -54,6 +54,6 @@ public sealed class Engine : IDisposable
     public void Dispose()
     {
         Scene.End();
-        Preferences.Save();
+        Preferences.SaveAtEnd();
     }
 }

@@ -7,6 +7,13 @@ public static class DataFolder
 {
     private const string TemporaryExtension = ".tmp";
 
+    // The codes of a full disk: the error number on Unix, and the two errors on Windows.
+    private const int NoSpaceLeft = 28;
+    private const int DiskFull = unchecked((int)0x80070070);
+    private const int HandleDiskFull = unchecked((int)0x80070027);
+
+    private static volatile Exception? refusal;
+
     public static string Root { get; private set; } = "";
 
     public static string PathOf(params ReadOnlySpan<string> names) => Path.Join([Root, .. names]);
@@ -14,6 +21,16 @@ public static class DataFolder
     /// <summary>Whether an exception is the file system's refusal, as opposed to a bug.</summary>
     public static bool IsFileError(Exception exception) =>
         exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
+
+    public static bool IsDiskFull(Exception exception) =>
+        exception is IOException { HResult: NoSpaceLeft or DiskFull or HandleDiskFull };
+
+    /// <summary>What every write throws, as a disk that has failed would; none on a sound one. Only for tests.</summary>
+    internal static Exception? Refusal
+    {
+        get => refusal;
+        set => refusal = value;
+    }
 
     public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
 
@@ -26,6 +43,8 @@ public static class DataFolder
         {
             using (var stream = File.Create(temporary))
             {
+                if (refusal is { } failure)
+                    throw failure;
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }

@@ -12,8 +12,8 @@ internal sealed class PreferencesFile(string path)
         RespectRequiredConstructorParameters = true,
     };
 
+    // Set while a file that could not be read is still in the way: it is moved aside before anything replaces it.
     private bool mustNotOverwrite;
-    private bool hasReportedFailure;
 
     public Dictionary<string, object> Read()
     {
@@ -28,23 +28,21 @@ internal sealed class PreferencesFile(string path)
         }
     }
 
-    public bool TryWrite(KeyValuePair<string, object>[] values)
+    /// <returns>Why nothing was written, or none once the file holds the values.</returns>
+    public Exception? TryWrite(KeyValuePair<string, object>[] values)
     {
-        if (mustNotOverwrite)
-            return true;
         try
         {
+            if (mustNotOverwrite && File.Exists(path))
+                Log.Error($"The preferences that could not be read were kept as '{DataFolder.SetAside(path)}'.");
+            mustNotOverwrite = false;
             var sections = new Sections(OfKind<string>(values), OfKind<int>(values), OfKind<float>(values));
             DataFolder.Write(path, JsonSerializer.SerializeToUtf8Bytes(sections, format));
-            hasReportedFailure = false;
-            return true;
+            return null;
         }
         catch (Exception exception) when (DataFolder.IsFileError(exception))
         {
-            if (!hasReportedFailure)
-                Log.Error($"Unable to save the preferences: {exception.Message}");
-            hasReportedFailure = true;
-            return false;
+            return exception;
         }
     }
 
@@ -73,7 +71,7 @@ internal sealed class PreferencesFile(string path)
         catch (Exception exception) when (DataFolder.IsFileError(exception))
         {
             mustNotOverwrite = true;
-            Log.Error($"The preferences could not be read and will not be saved: {exception.Message}");
+            Log.Error($"The preferences could not be read, and are not saved while they stay: {exception.Message}");
         }
     }
 

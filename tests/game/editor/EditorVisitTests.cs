@@ -161,8 +161,10 @@ public sealed class EditorVisitTests : EditorFixture
         Assert.Equal(before, Snapshot());
     }
 
-    [Fact]
-    public void ClosingTheWindowOnAVehicleThatCannotFlyKeepsItForTheNextVisitOnly()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void UnfinishedWorkOutlivesAKilledVisitAndGoesOnceItIsSavedOrGivenUp(bool isMended)
     {
         OpenWith();
         builder.Place("Wedge", 0, 0);
@@ -170,8 +172,22 @@ public sealed class EditorVisitTests : EditorFixture
         Assert.Equal("Core", Assert.Single(SaveLoad.GetSavedVehicles()).Vehicle.b![0].n);
 
         builder.Open();
-        Assert.Equal(["Wedge"], BlockNames);
+        // That visit was killed before it could write anything.
         builder.Open();
-        Assert.Equal(["Core"], BlockNames);
+        Assert.Equal(["Wedge"], BlockNames);
+        if (isMended)
+        {
+            builder.Place("Core", 2, 0);
+            builder.Click("Test flight");
+        }
+        else
+        {
+            builder.Click("Menu");
+            builder.Click("Main Menu");
+            builder.Click("Exit");
+        }
+
+        builder.Open();
+        Assert.Equal(isMended ? ["Wedge", "Core"] : ["Core"], BlockNames);
     }
 }

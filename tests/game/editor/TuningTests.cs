@@ -51,6 +51,24 @@ public sealed class TuningTests : EditorFixture
         Assert.Equal(0.5f * catalogue, Tunes[0]);
     }
 
+    [Theory]
+    [InlineData("Ion Thruster")]
+    [InlineData("Reaction Wheel")]
+    public void ATypedStrengthIsTheOneItsSliderShows_EvenWhenTheSliderStandsThereAlready(string block)
+    {
+        Select(block);
+        var typed = (float)Tunes[0]! + 21.5f;
+        var slider = TuningManager.instance.container.GetInChildren<Slider>()!;
+        for (var time = 0; time < 2; time++)
+        {
+            builder.Enter("InputField", $"{typed}");
+            Assert.Equal(
+                (MathF.Round(typed), MathF.Round(typed), $"{MathF.Round(typed)}"),
+                (slider.Value, Tunes[0], Field.Text)
+            );
+        }
+    }
+
     [Fact]
     public void AControlThatIsGoneIsKeptUntilAnyOptionIsPicked()
     {

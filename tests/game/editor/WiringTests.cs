@@ -77,6 +77,13 @@ public sealed class WiringTests : EditorFixture
         game.Hold(Key.W, 0.05f);
         Assert.Empty(LogicManager.instance.nodeTooltipsContainer.Children);
 
+        // A wire begun beside a node keeps them; a tap on empty space hides them, though the camera does not move.
+        builder.Click("Node labels");
+        builder.Drag(3, 2.1f, 3, 3);
+        AssertShows(light.tooltip);
+        builder.Click(0, 6);
+        Assert.Empty(LogicManager.instance.nodeTooltipsContainer.Children);
+
         Assert.Equal(0.1f, BlockAt(0, 0).spriteRenderer.Color.A);
         game.Point(InputEventKind.PointerDown, ScreenPoint(3, 3));
         game.Press(Key.L);

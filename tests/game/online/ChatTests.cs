@@ -39,6 +39,31 @@ public sealed class ChatTests : SessionFixture
     }
 
     [Fact]
+    public void LinesTypedBetweenSessionsWaitForTheNext_AndThePlayerIsToldOnce()
+    {
+        Session.Disconnect();
+        game.Click("Chat");
+        foreach (var line in new[] { "first", "second" })
+        {
+            game.Type("Say something", line);
+            game.Press(Key.Return);
+        }
+        Assert.Equal(
+            ["[System] Not connected. Your message will be sent once you are back in a session."],
+            Rows.Select(row => row.PlainText)
+        );
+
+        Join();
+        Await(() => server.Inbox.Count(message => message.Id == ClientToServerMessageId.chatMessage) == 2);
+        Assert.Equal(
+            ["first", "second"],
+            server
+                .Inbox.Where(message => message.Id == ClientToServerMessageId.chatMessage)
+                .Select(message => message.Fields.ReadText())
+        );
+    }
+
+    [Fact]
     public void LinesOfEachKindAreWrittenOut_AndOnlyPeopleRaiseTheUnreadMarker()
     {
         AddZed(tag: "ABC", role: "Mod");

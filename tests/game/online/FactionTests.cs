@@ -90,6 +90,27 @@ public sealed class FactionTests : GameFixture
     }
 
     [Fact]
+    public void TheFieldsTakeTheLongestNameAndTagThatTheServerTakes()
+    {
+        var founder = game.Services.SignUp();
+        foreach (var (name, tag) in new[] { (new string('N', 129), "T"), ("Name", new string('T', 33)) })
+            Assert.False(
+                game.Services.Post("Factions/Create", ("userId", founder), ("name", name), ("tag", tag)).IsSuccess
+            );
+
+        game.EnterOpenPlay();
+        CreditsManager.instance.Credits = FactionsManager.Price;
+        Open("Create Faction");
+        game.Type("Faction name", new string('N', 200));
+        game.Type("Faction tag", new string('T', 40));
+        ConfirmAndRejoin("Create for 10000 CR");
+
+        Open("My Faction");
+        Assert.True(game.Shows(new string('N', 128)) && game.Shows($"[{new string('T', 32)}]"));
+        Assert.Empty(game.LayoutProblems(allowEllipsis: true));
+    }
+
+    [Fact]
     public void AFactionThatCannotBeLoadedIsReportedAndItsWindowStaysShut()
     {
         game.SignIn();

@@ -74,4 +74,67 @@ public class StorageTests
         Assert.True(DataFolder.IsFileError(Assert.ThrowsAny<Exception>(() => DataFolder.Write(blocked, "ship"))));
         Assert.Equal([blocked], Directory.GetFileSystemEntries(DataFolder.PathOf("Ships")));
     }
+
+    public static TheoryData<Exception> Refusals =>
+        [
+            new UnauthorizedAccessException("Access to the path is denied."),
+            new IOException("No space left on device", 28),
+        ];
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void ARefusingDiskIsLoggedOnceKeepsTheLastGoodFileAndIsTriedUntilItTakesTheChanges(Exception refusal)
+    {
+        using var host = new HeadlessHost();
+        host.ExpectError("Unable to save the preferences");
+        var path = DataFolder.PathOf("Preferences.json");
+        Preferences.SetInt("Credits", 1);
+        Assert.True(Preferences.Save());
+        var good = File.ReadAllBytes(path);
+
+        host.RefuseWrites(refusal);
+        for (var credits = 2; credits <= 9; credits++)
+        {
+            Preferences.SetInt("Credits", credits);
+            host.Run(1);
+        }
+        Assert.False(Preferences.Save());
+        Assert.Same(refusal, Preferences.SaveFailure);
+        Assert.Single(host.LogLines, line => line.Contains("Unable to save the preferences"));
+        Assert.Equal(good, File.ReadAllBytes(path));
+        Assert.Equal([path], Directory.GetFiles(DataFolder.Root));
+
+        // Room again, with nothing new to write: the next try finds it.
+        host.RefuseWrites(null);
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                {
+                    host.Frame();
+                    return Preferences.SaveFailure is null;
+                },
+                30_000
+            )
+        );
+        Assert.Single(host.LogLines, line => line.Contains("saved again"));
+        host.Restart();
+        Assert.Equal(9, Preferences.GetInt("Credits"));
+    }
+
+    [Fact]
+    public void AnEndWhileTheDiskRefusesSaysSoAndLeavesTheLastGoodSave()
+    {
+        using var host = new HeadlessHost();
+        Preferences.SetInt("Credits", 1);
+        Preferences.Save();
+        host.ExpectError("Unable to save the preferences");
+        host.ExpectError("The game ended before the preferences could be saved");
+        host.RefuseWrites(new IOException("No space left on device", 28));
+        Preferences.SetInt("Credits", 2);
+        Assert.False(Preferences.Save());
+
+        host.Restart();
+        Assert.Equal(1, Preferences.GetInt("Credits"));
+        Assert.Contains(host.LogLines, line => line.StartsWith("The game ended before the preferences"));
+    }
 }

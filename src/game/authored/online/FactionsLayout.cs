@@ -111,9 +111,9 @@ internal static class FactionsLayout
             out factions.createFactionPanel,
             Column(
                 FieldRow("Name", "Faction name", out factions.createFactionNameInputField)
-                    .Set<InputField>(field => field.CharacterLimit = 32),
+                    .Set<InputField>(field => field.CharacterLimit = FactionsManager.LongestName),
                 FieldRow("Tag", "Faction tag", out factions.createFactionTagInputField)
-                    .Set<InputField>(field => field.CharacterLimit = 5),
+                    .Set<InputField>(field => field.CharacterLimit = FactionsManager.LongestTag),
                 Button($"Create for {FactionsManager.Price} CR", factions.CreateFaction, tone: Tone.Green)
             ),
             icon: Icons.Faction,

@@ -33,6 +33,8 @@ public sealed class EditorSaveManager : Unique<EditorSaveManager>
                 DataFolder.Write(VehicleFiles.RecordPath(copy), VehicleJson.Write(vehicle with { n = copy }));
                 DataFolder.Write(VehicleFiles.ThumbnailPath(copy), thumbnail);
             }
+            // Whatever waited unfinished is in this save, or was replaced by it in the build area.
+            UnfinishedVehicle.Forget();
             return true;
         }
         catch (Exception exception) when (DataFolder.IsFileError(exception))

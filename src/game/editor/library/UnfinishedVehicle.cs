@@ -10,13 +10,16 @@ internal static class UnfinishedVehicle
 
     public static void Keep(VehicleData vehicle) => Try(() => DataFolder.Write(FilePath, VehicleJson.Write(vehicle)));
 
-    /// <summary>It is handed out once: from then on the visit's own exit decides what is kept.</summary>
-    public static VehicleData? Take()
+    /// <summary>
+    /// The work, which stays on the disk through the visit that reopens it, so that a kill then loses nothing. Once it
+    /// is safe again, or the player has let it go, <see cref="Forget"/> ends it.
+    /// </summary>
+    public static VehicleData? Read() => File.Exists(FilePath) ? VehicleFiles.Read(FilePath) : null;
+
+    public static void Forget()
     {
-        if (!File.Exists(FilePath) || VehicleFiles.Read(FilePath) is not { } vehicle)
-            return null;
-        Try(() => File.Delete(FilePath));
-        return vehicle;
+        if (File.Exists(FilePath))
+            Try(() => File.Delete(FilePath));
     }
 
     private static void Try(Action change)

@@ -28,8 +28,11 @@ internal sealed class SliderPanel
         slider.ValueChanged += Set;
         field.EditEnded += text =>
         {
-            if (NumberText.Parse(text) is { } typed)
-                Set(range.Clamp(typed));
+            if (NumberText.Parse(text) is not { } typed)
+                return;
+            // The value is the one that the slider takes, so that the two never disagree.
+            slider.SetWithoutNotify(range.Clamp(typed));
+            Set(slider.Value);
         };
 
         void ShowUse(float strength) => miscText.Text = NumberText.Of(strength * consumption, "0.0") + unit;

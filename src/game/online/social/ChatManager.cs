@@ -5,6 +5,9 @@ public sealed class ChatManager : Unique<ChatManager>
 {
     private const int MostLines = 50;
 
+    // Typed during a rift or a reconnection, to go out in order as soon as a session has welcomed the player.
+    private readonly List<string> waiting = [];
+
     public BetterToggle chatToggle = null!;
     public Entity unreadNotifier = null!;
     public Overlay chatPanel = null!;
@@ -13,6 +16,8 @@ public sealed class ChatManager : Unique<ChatManager>
     public Template discordChatMessageElementPrefab = null!;
     public Template systemChatMessageElementPrefab = null!;
     public InputField chatMessageInputField = null!;
+
+    private static bool IsInSession => NetworkManager.Current is { IsWelcomed: true, client.IsConnected: true };
 
     public static bool IsTyping() => Current is { chatMessageInputField.HasKeyboard: true };
 
@@ -34,8 +39,16 @@ public sealed class ChatManager : Unique<ChatManager>
         var typed = chatMessageInputField.Text;
         if (string.IsNullOrWhiteSpace(typed))
             return;
-        ClientSend.SendChatMessage(Utilities.ReplaceBadWords(typed.Replace(">", "").Replace("\\", "")));
+        var line = Utilities.ReplaceBadWords(typed.Replace(">", "").Replace("\\", ""));
         chatMessageInputField.Text = "";
+        if (IsInSession)
+            ClientSend.SendChatMessage(line);
+        else
+        {
+            if (waiting.Count == 0)
+                ReceiveSystemChatMessage("Not connected. Your message will be sent once you are back in a session.");
+            waiting.Add(line);
+        }
     }
 
     public void ReceiveChatMessage(ushort id, string chatMessage)
@@ -61,6 +74,14 @@ public sealed class ChatManager : Unique<ChatManager>
             chatMessageInputField.Submitted += SendAndTypeOn;
         else
             chatToggle.Entity.Active = false;
+    }
+
+    protected override void Update()
+    {
+        if (waiting.Count == 0 || !IsInSession)
+            return;
+        waiting.ForEach(ClientSend.SendChatMessage);
+        waiting.Clear();
     }
 
     private void SendAndTypeOn()

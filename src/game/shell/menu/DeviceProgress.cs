@@ -13,7 +13,28 @@ internal static class DeviceProgress
     /// <summary>True until the account's own progress has arrived, however recently the player saved.</summary>
     public static bool AwaitsPull => Preferences.Has(AwaitsPullKey) || !Preferences.Has(ProgressKeys.LastModified);
 
-    public static void AwaitPull() => Preferences.SetBool(AwaitsPullKey, true);
+    /// <summary>
+    /// Whether the player has saved here since the device began to wait, while the account's own progress could not
+    /// be had. Those gains would be lost to the pull.
+    /// </summary>
+    public static bool HasPlayedWhileAwaiting =>
+        Preferences.Has(AwaitsPullKey)
+        && Preferences.Has(ProgressKeys.LastModified)
+        && Preferences.GetString(ProgressKeys.LastModified) != Preferences.GetString(AwaitsPullKey);
+
+    /// <summary>Remembers the time of the device's progress at the start of the wait, to tell later saves by.</summary>
+    public static void AwaitPull()
+    {
+        if (!Preferences.Has(AwaitsPullKey))
+            Preferences.SetString(AwaitsPullKey, Preferences.GetString(ProgressKeys.LastModified));
+    }
+
+    /// <summary>Takes the device's progress as the account's, to be sent to the server as the newer.</summary>
+    public static void Adopt()
+    {
+        Preferences.SetString(ProgressKeys.LastModified, Utilities.SerializeDateTimeSafe(DateTime.UtcNow));
+        Preferences.Delete(AwaitsPullKey);
+    }
 
     public static void Store(int credits, string storage, string blocks, string lastModified)
     {

@@ -11,7 +11,7 @@ public sealed partial class MenuManager
         {
             // Remembered in case the pull fails: the next save would pass for progress newer than the server's.
             DeviceProgress.AwaitPull();
-            Pull();
+            Pull(DeviceProgress.HasPlayedWhileAwaiting ? AskWhoseProgress : Store);
             return;
         }
         var stored = Preferences.GetString(ProgressKeys.LastModified);
@@ -44,19 +44,38 @@ public sealed partial class MenuManager
             Log.Info("[Progress] Server and client last modified are similar, no sync necessary");
     }
 
-    private void Pull()
-    {
-        Run(Api.GetProgress(Store, error => Log.Error("[Progress] Failed to pull progress data: " + error)));
+    private void Pull() => Pull(Store);
 
-        static void Store(int credits, string storage, string blocks, string lastModified)
-        {
-            DeviceProgress.Store(credits, storage, blocks, lastModified);
-            Log.Info(
-                $"[Progress] Pulled progress data:\nCredits: {credits}\nStorages: {storage}\nBlocks: {blocks}\n"
-                    + $"Last modified: {lastModified}"
-            );
-        }
+    private void Pull(Action<int, string, string, string> pulled) =>
+        Run(Api.GetProgress(pulled, error => Log.Error("[Progress] Failed to pull progress data: " + error)));
+
+    private static void Store(int credits, string storage, string blocks, string lastModified)
+    {
+        DeviceProgress.Store(credits, storage, blocks, lastModified);
+        Log.Info(
+            $"[Progress] Pulled progress data:\nCredits: {credits}\nStorages: {storage}\nBlocks: {blocks}\n"
+                + $"Last modified: {lastModified}"
+        );
     }
+
+    /// <summary>Neither copy is plainly the newer: the account's was never had here, and the device's grew meanwhile.</summary>
+    private void AskWhoseProgress(int credits, string storage, string blocks, string lastModified) =>
+        DialogManager.instance.Create(
+            "Your account's progress could not be loaded when you last signed in, and you have played on this device "
+                + $"since.\nThis device has {CreditsText(Preferences.GetInt(ProgressKeys.Credits))}, your account "
+                + $"{CreditsText(credits)}.\nWhich progress do you want to keep?",
+            new(
+                "This device's",
+                () =>
+                {
+                    DeviceProgress.Adopt();
+                    Push();
+                }
+            ),
+            new("My account's", () => Store(credits, storage, blocks, lastModified))
+        );
+
+    private static string CreditsText(int credits) => credits == 1 ? "1 credit" : $"{credits} credits";
 
     private void Push() =>
         Run(

@@ -71,7 +71,7 @@ public sealed partial class MenuManager : Unique<MenuManager>
         LoaderManager.LoadEditor();
     }
 
-    public void Quit() => App.Quit();
+    public void Quit() => App.RequestQuit();
 
     public void Discord() =>
         DialogManager.instance.CreateConfirmation(

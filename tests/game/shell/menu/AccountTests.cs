@@ -204,21 +204,32 @@ public sealed class AccountTests : GameFixture
         Assert.Equal((expected, expected), (Preferences.GetInt("Credits"), CreditsOnServer(UserId)));
     }
 
-    [Fact]
-    public void ASaveAfterAFailedPullDoesNotReplaceTheAccountsProgress()
+    [Theory]
+    [InlineData(false, null, 222)]
+    [InlineData(true, "My account's", 222)]
+    [InlineData(true, "This device's", 777)]
+    public void ProgressMadeAfterAFailedPullGoesOnlyIfThePlayerSaysSo(bool hasPlayed, string? choice, int kept)
     {
         var id = AccountWithPassword("Bob", credits: 222);
         var server = game.UseScriptedServer();
         server.Answer("SignIn", """{"username":"Bob","email":"","faction":"","isBanned":false}""");
         server.Answer("GetProgress", "", 503);
         Preferences.SetString("User.Id", id);
+        Preferences.SetInt("Credits", 5);
         game.ExpectError("[Progress] Failed to pull progress data: ");
         game.OpenMenu();
-        SaveCredits(0);
+        if (hasPlayed)
+            SaveCredits(777);
 
         GameSettings.Current = GameSettings.Current with { webApiBaseAddress = game.Services.Address };
         game.OpenMenu();
-        Assert.Equal((222, 222), (Preferences.GetInt("Credits"), CreditsOnServer(id)));
+        if (choice is not null)
+        {
+            Assert.True(game.Shows("This device has 777 credits, your account 222 credits."));
+            Choose(choice);
+        }
+        Assert.Equal((kept, kept), (Preferences.GetInt("Credits"), CreditsOnServer(id)));
+        Assert.False(game.Shows("Which progress"));
     }
 
     private static void SaveCredits(int credits)
