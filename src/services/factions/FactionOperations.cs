@@ -4,7 +4,10 @@ namespace OrbaltValdrun.Services;
 internal sealed class FactionOperations(Database database, Accounts accounts)
 {
     private const int MostMembers = 50;
-    private const int LongestTag = 32;
+
+    // As long as the game's fields let a player type them: a tag stands before every name in the chat.
+    private const int LongestName = 32;
+    private const int LongestTag = 5;
     private const int LongestDescription = 2000;
     private const int OpenAccess = 0;
 
@@ -86,7 +89,7 @@ internal sealed class FactionOperations(Database database, Accounts accounts)
 
     private Reply Create(ApiRequest request, Account account)
     {
-        var (name, tag) = (request.Name("name"), request.Name("tag", LongestTag));
+        var (name, tag) = (request.Name("name", LongestName), request.Name("tag", LongestTag));
         if (account.Faction is not null)
             return alreadyMember;
         if (database.Number($"SELECT id FROM factions WHERE name = {name}") is not null)

@@ -93,7 +93,7 @@ public sealed class FactionTests : GameFixture
     public void TheFieldsTakeTheLongestNameAndTagThatTheServerTakes()
     {
         var founder = game.Services.SignUp();
-        foreach (var (name, tag) in new[] { (new string('N', 129), "T"), ("Name", new string('T', 33)) })
+        foreach (var (name, tag) in new[] { (new string('N', 33), "T"), ("Name", new string('T', 6)) })
             Assert.False(
                 game.Services.Post("Factions/Create", ("userId", founder), ("name", name), ("tag", tag)).IsSuccess
             );
@@ -101,12 +101,12 @@ public sealed class FactionTests : GameFixture
         game.EnterOpenPlay();
         CreditsManager.instance.Credits = FactionsManager.Price;
         Open("Create Faction");
-        game.Type("Faction name", new string('N', 200));
-        game.Type("Faction tag", new string('T', 40));
+        game.Type("Faction name", new string('N', 40));
+        game.Type("Faction tag", new string('T', 8));
         ConfirmAndRejoin("Create for 10000 CR");
 
         Open("My Faction");
-        Assert.True(game.Shows(new string('N', 128)) && game.Shows($"[{new string('T', 32)}]"));
+        Assert.True(game.Shows(new string('N', 32)) && game.Shows($"[{new string('T', 5)}]"));
         Assert.Empty(game.LayoutProblems(allowEllipsis: true));
     }
 

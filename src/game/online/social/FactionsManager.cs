@@ -9,9 +9,9 @@ public sealed partial class FactionsManager : Unique<FactionsManager>
     public const int Price = 10000;
 
     /// <summary>The longest name and tag that the server takes, so that no typed text is refused.</summary>
-    public const int LongestName = 128;
+    public const int LongestName = 32;
 
-    public const int LongestTag = 32;
+    public const int LongestTag = 5;
 
     private const int MaxMembers = 50;
     private const string RejoinNote = "\n[Changing your Faction will make you rejoin the session to take affect.]";
