@@ -14,6 +14,9 @@ IBenchmark[] benchmarks =
     new SectorBuild(),
     new RoomFrame(),
     new RoomDrift(),
+    new RemoteShots(),
+    new RemoteTnt(RemoteTnt.Small),
+    new RemoteTnt(835),
     new StartMenu(),
     new SceneGrowth(),
 ];
