@@ -128,6 +128,38 @@ public sealed class WeaponTests : ShipFixture
     }
 
     [Theory]
+    [InlineData("Cannon", "cannon")]
+    [InlineData("Pulse Laser", "pulse laser")]
+    public void AnotherPlayersGunFiresNoFasterThanItsOwnerCould(string name, string sound)
+    {
+        TakeOff(VehiclePlan.WithCore());
+        CoreBody.Position = new Vector2(0, -50);
+        var ship = Meet(VehiclePlan.WithCore().Add(name, 0, 1));
+        var gun = ship.Blocks.ToArray().OfType<RangedWeapon>().Single();
+        var rate = gun is PulseLaser pulse ? pulse.fireRate : ((ProjectileWeapon)gun).fireRate;
+        var period = 1 / rate + HeadlessHost.FrameSeconds;
+
+        // Shots announced as fast as the owner fires go off as they come.
+        for (var shot = 1; shot <= 3; shot++)
+        {
+            ship.TriggerBlock(gun.uniqueIdentifier);
+            Assert.Equal(shot, TimesHeard(sound));
+            game.Run(period);
+        }
+
+        // A flood fires one shot now, and a second's worth more at the gun's own rate, however long it goes on.
+        for (var frame = 0; frame < 3; frame++)
+        {
+            for (var i = 0; i < 100; i++)
+                ship.TriggerBlock(gun.uniqueIdentifier);
+            game.Frame();
+        }
+        Assert.Equal(4, TimesHeard(sound));
+        game.Run(10 / rate);
+        Assert.Equal(4 + (int)MathF.Ceiling(rate), TimesHeard(sound));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void AChainSetsOffEachNeighbouringChargeOnce(bool isGodMode)
