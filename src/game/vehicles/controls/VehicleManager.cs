@@ -3,9 +3,10 @@ namespace OrbaltValdrun.Vehicles;
 /// <summary>The vehicle panel: speed, hydrogen, electricity and cargo.</summary>
 public sealed class VehicleManager : Unique<VehicleManager>
 {
-    private const float NoCore = -1;
+    private const string NoCore = "Missing Core";
 
-    private float? shownSpeed;
+    // The speed's digits as shown, so that a new text is made only when they change.
+    private string? shownSpeed;
 
     public BetterToggle vehicleToggle = null!;
     public Overlay vehiclePanel = null!;
@@ -64,10 +65,15 @@ public sealed class VehicleManager : Unique<VehicleManager>
         hydrogenSlider.Value = Level(hydrogenTanks);
         electricitySlider.Value = Level(batteries);
 
-        var speed = core.Exists() ? MathF.Round(core.segment.rb.Velocity.Length(), 1) : NoCore;
-        if (speed != shownSpeed)
-            velocityText.Text = speed == NoCore ? "Missing Core" : $"{speed:0.0} m/s";
-        shownSpeed = speed;
+        // The digits come from the format itself, which rounds as written and half away from zero: 3.45 shows 3.5.
+        Span<char> buffer = stackalloc char[32];
+        scoped ReadOnlySpan<char> digits = NoCore;
+        if (core.Exists() && core.segment.rb.Velocity.Length().TryFormat(buffer, out var length, "0.0"))
+            digits = buffer[..length];
+        if (digits.SequenceEqual(shownSpeed))
+            return;
+        shownSpeed = digits.ToString();
+        velocityText.Text = shownSpeed == NoCore ? NoCore : $"{shownSpeed} m/s";
     }
 
     /// <summary>What a destroyed container held is gone, so the bar drops.</summary>
