@@ -17,6 +17,7 @@ IBenchmark[] benchmarks =
     new RemoteShots(),
     new RemoteTnt(RemoteTnt.Small),
     new RemoteTnt(835),
+    new LocalTnt(),
     new StartMenu(),
     new SceneGrowth(),
 ];

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace OrbaltValdrun.Vehicles;
 
 /// <summary>
@@ -6,8 +8,10 @@ namespace OrbaltValdrun.Vehicles;
 /// </summary>
 internal sealed class Fuse : Component
 {
-    // Far more than an honest ship sets off at once; the blasts of a frame stay well within its time.
+    // Far more than an honest ship sets off at once. A blast that kills its charge regroups the segment it leaves, which
+    // costs more in a large ship, so the blasts of a frame also stop once they have taken their share of it.
     private const int MostBlastsPerFrame = 64;
+    private static readonly long longestBurn = Stopwatch.Frequency * 16 / 1000;
 
     // Fireballs closer together than this are one to the eye, and one is shown.
     private const float FlashSpacing = 0.5f;
@@ -16,6 +20,7 @@ internal sealed class Fuse : Component
     private readonly List<Vector2> flashes = [];
     private long frame = -1;
     private int blastsLeft;
+    private long burnt;
     private int lastChain;
 
     public static Fuse OfScene => Scene.Root.Get<Fuse>() ?? Scene.Root.Add(new Fuse());
@@ -51,10 +56,12 @@ internal sealed class Fuse : Component
     private void Burn()
     {
         NewFrame();
-        while (blastsLeft > 0 && burning.TryDequeue(out var next))
+        while (blastsLeft > 0 && burnt < longestBurn && burning.TryDequeue(out var next))
         {
+            var start = Stopwatch.GetTimestamp();
             if (next.Charge.Exists() && next.Charge.Blast(next.Chain, this))
                 blastsLeft--;
+            burnt += Stopwatch.GetTimestamp() - start;
         }
     }
 
@@ -62,7 +69,7 @@ internal sealed class Fuse : Component
     {
         if (frame == Time.FrameCount)
             return;
-        (frame, blastsLeft) = (Time.FrameCount, MostBlastsPerFrame);
+        (frame, blastsLeft, burnt) = (Time.FrameCount, MostBlastsPerFrame, 0);
         flashes.Clear();
     }
 }
