@@ -2,8 +2,9 @@ namespace OrbaltValdrun.Benchmarks;
 
 /// <summary>
 /// Another player's TNT going off on this client. Piles of charges, each its own body so that they knock against each
-/// other all the time, is set against as many laid out in a square as an honest ship carries them and bumped once. The
-/// owner's word that the charges are gone comes a second later, as it would from a player on a slow link.
+/// other all the time, are set against the same piles of hull, so that the ratio is what the explosions add to what the
+/// piles cost anyway. The owner's word that the charges are gone comes a second later, as from a player on a slow link.
+/// As many charges laid out in a square, as an honest ship carries them, and bumped once, give the honest chain's cost.
 /// </summary>
 internal sealed class RemoteTnt(int charges) : IBenchmark
 {
@@ -21,19 +22,21 @@ internal sealed class RemoteTnt(int charges) : IBenchmark
         using var game = new GameSession();
         game.Fly(VehiclePlan.WithCore().Record).segments[0].rb.Position = -Ships.OpenSpace;
         SetOff(game, Laid(), bump: true);
+        SetOff(game, Heaped("Hull Block"), bump: false);
         var honest = SetOff(game, Laid(), bump: true);
-        var heaped = SetOff(game, Heaped(), bump: false);
+        var hull = SetOff(game, Heaped("Hull Block"), bump: false);
+        var heaped = SetOff(game, Heaped("TNT"), bump: false);
         var prefix = charges == Small ? "remote.tnt" : $"remote.tnt.{charges}";
         return
         [
-            new($"{prefix}.ratio", heaped.Worst / honest.Worst, ""),
+            new($"{prefix}.ratio", heaped.Worst / hull.Worst, ""),
             new($"{prefix}.frame.max", heaped.Worst, "ms"),
             new($"{prefix}.honest.frame.max", honest.Worst, "ms"),
             new($"{prefix}.memory", heaped.Memory, "MB"),
         ];
     }
 
-    /// <summary>The worst frame from the charges' arrival until their owner's word has been dealt with.</summary>
+    /// <summary>The worst frame from the blocks' arrival until their owner's word has been dealt with.</summary>
     private static (double Worst, double Memory) SetOff(GameSession game, VehicleData record, bool bump)
     {
         var vehicle = game.AddRemoteVehicle(record);
@@ -56,8 +59,8 @@ internal sealed class RemoteTnt(int charges) : IBenchmark
                 // Every death the owner's chain sent, arriving together.
                 if (frame == FramesBeforeWord)
                 {
-                    foreach (var charge in vehicle.Blocks.ToArray().OfType<TNT>())
-                        vehicle.DestroyBlock(charge.uniqueIdentifier);
+                    foreach (var piece in vehicle.Blocks.ToArray().Where(block => block is not Core))
+                        vehicle.DestroyBlock(piece.uniqueIdentifier);
                 }
                 game.Frame();
             });
@@ -97,11 +100,11 @@ internal sealed class RemoteTnt(int charges) : IBenchmark
 
     // Piled on a row of cells, each in a weld group of its own. A pile is as deep as the physics still sorts out, so
     // that its charges keep knocking against each other.
-    private VehicleData Heaped()
+    private VehicleData Heaped(string block)
     {
         var plan = VehiclePlan.WithCore();
         for (var i = 0; i < charges; i++)
-            plan.Add("TNT", i / PileDepth, 1, weldGroup: i + 1);
+            plan.Add(block, i / PileDepth, 1, weldGroup: i + 1);
         return plan.Record;
     }
 }
