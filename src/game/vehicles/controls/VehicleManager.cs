@@ -5,9 +5,6 @@ public sealed class VehicleManager : Unique<VehicleManager>
 {
     private const string NoCore = "Missing Core";
 
-    // The speed's digits as shown, so that a new text is made only when they change.
-    private string? shownSpeed;
-
     public BetterToggle vehicleToggle = null!;
     public Overlay vehiclePanel = null!;
     public UiText velocityText = null!;
@@ -65,15 +62,14 @@ public sealed class VehicleManager : Unique<VehicleManager>
         hydrogenSlider.Value = Level(hydrogenTanks);
         electricitySlider.Value = Level(batteries);
 
-        // The digits come from the format itself, which rounds as written and half away from zero: 3.45 shows 3.5.
+        // The format rounds the number as it is written, half away from zero: 3.45 shows 3.5.
         Span<char> buffer = stackalloc char[32];
-        scoped ReadOnlySpan<char> digits = NoCore;
-        if (core.Exists() && core.segment.rb.Velocity.Length().TryFormat(buffer, out var length, "0.0"))
-            digits = buffer[..length];
-        if (digits.SequenceEqual(shownSpeed))
-            return;
-        shownSpeed = digits.ToString();
-        velocityText.Text = shownSpeed == NoCore ? NoCore : $"{shownSpeed} m/s";
+        scoped ReadOnlySpan<char> text = NoCore;
+        if (core.Exists() && core.segment.rb.Velocity.Length().TryFormat(buffer, out var length, "0.0 m/s"))
+            text = buffer[..length];
+        // A new text only when it reads otherwise.
+        if (!text.SequenceEqual(velocityText.Text))
+            velocityText.Text = text.ToString();
     }
 
     /// <summary>What a destroyed container held is gone, so the bar drops.</summary>
