@@ -14,6 +14,10 @@ IBenchmark[] benchmarks =
     new SectorBuild(),
     new RoomFrame(),
     new RoomDrift(),
+    new RemoteShots(),
+    new RemoteTnt(RemoteTnt.Small),
+    new RemoteTnt(835),
+    new LocalTnt(),
     new StartMenu(),
     new SceneGrowth(),
 ];

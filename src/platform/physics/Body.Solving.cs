@@ -90,7 +90,8 @@ public sealed partial class Body
         isTeleported = !solvedPosition.IsFinite() || !float.IsFinite(solvedRotation);
         if (!isTeleported)
             (position, rotation) = (solvedPosition, solvedRotation);
-        if (Math.Abs(rotation) > LongestRotation && Solved.JointList is null)
+        // Joints count whole turns across such a jump, so joined bodies are wrapped too.
+        if (Math.Abs(rotation) > LongestRotation)
             (rotation, isTeleported) = (rotation % 360, true);
 
         // A body at rest leaves its entity alone, and with it the cached matrices of everything it carries.

@@ -153,13 +153,14 @@ public sealed class ConnectionTests : SessionFixture
         Join();
         var record = VehiclePlan.WithCore().Record;
         var vehicle = GameManager.CreateLocalVehicle(record);
-        (vehicle.segments[0].rb.Position, vehicle.segments[0].rb.Rotation) = (new Vector2(7, 8), -370);
+        // Hours of spin: more degrees than the others accept, with a remainder of -136.
+        (vehicle.segments[0].rb.Position, vehicle.segments[0].rb.Rotation) = (new Vector2(7, 8), -16777216);
         ClientSend.SendCreateVehicle(vehicle, record);
 
         var launch = Sent(ClientToServerMessageId.createVehicle);
         Assert.Equal(
-            (VehicleJson.Write(record), 1, new Vector2(7, 8)),
-            (launch.ReadText(), launch.ReadInt(), launch.ReadVector2())
+            (VehicleJson.Write(record), 1, new Vector2(7, 8), -136f),
+            (launch.ReadText(), launch.ReadInt(), launch.ReadVector2(), launch.ReadFloat())
         );
         vehicle.SetControl("Lights", true);
         server.Inbox.Clear();
@@ -168,7 +169,7 @@ public sealed class ConnectionTests : SessionFixture
         var controls = Enumerable.Range(0, state.ReadInt()).Select(_ => (state.ReadText(), state.ReadBool())).ToList();
         Assert.Contains(("Lights", true), controls);
         Assert.Equal((1, new Vector2(7, 8)), (state.ReadInt(), state.ReadVector2()));
-        Assert.Equal(-10, state.ReadFloat(), 0.01f);
+        Assert.Equal(-136, state.ReadFloat(), 0.01f);
 
         ClientSend.SendCreateVehicle(vehicle, record with { n = new string('x', Message.MaxPayload) });
         game.Settle();

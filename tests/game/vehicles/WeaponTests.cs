@@ -128,6 +128,38 @@ public sealed class WeaponTests : ShipFixture
     }
 
     [Theory]
+    [InlineData("Cannon", "cannon")]
+    [InlineData("Pulse Laser", "pulse laser")]
+    public void AnotherPlayersGunFiresNoFasterThanItsOwnerCould(string name, string sound)
+    {
+        TakeOff(VehiclePlan.WithCore());
+        CoreBody.Position = new Vector2(0, -50);
+        var ship = Meet(VehiclePlan.WithCore().Add(name, 0, 1));
+        var gun = ship.Blocks.ToArray().OfType<RangedWeapon>().Single();
+        var rate = gun is PulseLaser pulse ? pulse.fireRate : ((ProjectileWeapon)gun).fireRate;
+        var period = 1 / rate + HeadlessHost.FrameSeconds;
+
+        // Shots announced as fast as the owner fires go off as they come.
+        for (var shot = 1; shot <= 3; shot++)
+        {
+            ship.TriggerBlock(gun.uniqueIdentifier);
+            Assert.Equal(shot, TimesHeard(sound));
+            game.Run(period);
+        }
+
+        // A flood fires one shot now, and a second's worth more at the gun's own rate, however long it goes on.
+        for (var frame = 0; frame < 3; frame++)
+        {
+            for (var i = 0; i < 100; i++)
+                ship.TriggerBlock(gun.uniqueIdentifier);
+            game.Frame();
+        }
+        Assert.Equal(4, TimesHeard(sound));
+        game.Run(10 / rate);
+        Assert.Equal(4 + (int)MathF.Ceiling(rate), TimesHeard(sound));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void AChainSetsOffEachNeighbouringChargeOnce(bool isGodMode)
@@ -140,6 +172,75 @@ public sealed class WeaponTests : ShipFixture
         Assert.Equal(3, TimesHeard("explosion"));
         Assert.Equal([isGodMode, isGodMode, isGodMode, true], All<TNT>().Select(charge => charge.isAlive));
         Assert.Equal(0, Harm(Ship.core!));
+    }
+
+    public enum Word
+    {
+        Before,
+        After,
+        Never,
+    }
+
+    [Theory]
+    [InlineData(Word.Before)]
+    [InlineData(Word.After)]
+    [InlineData(Word.Never)]
+    public void AnotherPlayersChargesGoOffOnceHoweverTheirOwnersWordComes(Word word)
+    {
+        TakeOff(VehiclePlan.WithCore());
+        CoreBody.Position = new Vector2(0, -50);
+        var row = Meet(VehiclePlan.WithCore().Add("TNT", 1, 0).Add("TNT", 2, 0).Add("TNT", 3, 0));
+        var charges = row.Blocks.ToArray().OfType<TNT>().ToArray();
+        void OwnerSaysGone()
+        {
+            foreach (var charge in charges)
+                row.DestroyBlock(charge.uniqueIdentifier);
+        }
+
+        if (word == Word.Before)
+            OwnerSaysGone();
+        // Every contact of the wreck, frame after frame, would set the chain off again.
+        for (var contact = 0; contact < 5; contact++)
+        {
+            Array.ForEach(charges, charge => charge.Explode());
+            game.Frame();
+        }
+        if (word == Word.After)
+            OwnerSaysGone();
+        Array.ForEach(charges, charge => charge.Explode());
+        game.Frame();
+
+        Assert.Equal(word == Word.Before ? 0 : 3, TimesHeard("explosion"));
+        Assert.Equal(
+            word == Word.Never ? [true, true, true] : [false, false, false],
+            charges.Select(charge => charge.isAlive)
+        );
+        Assert.True(word != Word.Never || charges.All(charge => charge.IsSpent));
+    }
+
+    [Fact]
+    public void AHeapOfChargesBurnsOverAFewFramesAndEachGoesOffOnce()
+    {
+        TakeOff(VehiclePlan.WithCore());
+        CoreBody.Position = new Vector2(0, -50);
+        var plan = VehiclePlan.WithCore();
+        for (var i = 0; i < 300; i++)
+            plan.Add("TNT", 0, 1);
+        var heap = Meet(plan);
+        var charges = heap.Blocks.ToArray().OfType<TNT>().ToArray();
+
+        charges[^1].Explode();
+        var framesBurning = 1;
+        for (; framesBurning < 60 && !charges.All(charge => charge.IsSpent); framesBurning++)
+        {
+            Array.ForEach(charges, charge => charge.Explode());
+            game.Frame();
+        }
+
+        Assert.InRange(framesBurning, 2, 10);
+        Assert.All(charges, charge => Assert.Equal(charge.info.integrity - 100, charge.integrity));
+        // One fireball for the heap, since they go off on the same spot.
+        Assert.True(Scene.Root.GetAllInChildren<Entity>().Count(entity => entity.Name == "Explosion") <= framesBurning);
     }
 
     [Fact]

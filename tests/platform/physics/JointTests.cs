@@ -69,6 +69,24 @@ public sealed class JointTests : PhysicsFixture
         Assert.Equal(-270, head.Rotation, 0.5f);
     }
 
+    [Fact]
+    public void JoinedBodiesThatSpinForLongKeepTheirAnglesSmallAndTheirJointWhole()
+    {
+        head.Rotation = 290;
+        var hinge = root.Entity.Add(new HingeJoint { ConnectedBody = head });
+        var tail = EmptyBody(0, 0);
+        var slider = head.Entity.Add(new SliderJoint { ConnectedBody = tail });
+        root.AngularVelocity = head.AngularVelocity = tail.AngularVelocity = 1800;
+        // Each crosses the point where it is wrapped in another step.
+        Steps(150);
+
+        Assert.All([root, head, tail], body => Assert.InRange(body.Rotation, -3600, 3600));
+        Assert.Equal(0, MathUtil.DeltaAngle(90 + 150 * 36, root.Rotation), 0.5f);
+        Assert.Equal(0, MathUtil.DeltaAngle(290 + 150 * 36, head.Rotation), 0.5f);
+        Assert.Equal(0, hinge.Angle, 0.5f);
+        Assert.Equal(0, slider.Translation, 0.02f);
+    }
+
     [Theory]
     [InlineData(90, false)]
     [InlineData(110, true)]

@@ -38,7 +38,7 @@ public static class ClientSend
         {
             var message = Begin(createVehicle).Add(VehicleJson.Write(vehicleData)).Add(vehicle.segments.Count);
             foreach (var segment in vehicle.segments)
-                message.Add(segment.rb.Position).Add(segment.rb.Rotation);
+                message.Add(segment.rb.Position).Add(segment.rb.Rotation % 360);
             Send(message);
         }
         catch (Exception exception)

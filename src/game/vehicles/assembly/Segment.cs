@@ -75,12 +75,17 @@ public sealed class Segment : Component, IJointBreakListener
             .. linkageHalves.OfType<LinkageHead>().Select(head => head.root.segment),
         ];
 
-    /// <summary>Flies on like the segment this one broke off from, without feeling that as an acceleration.</summary>
+    /// <summary>
+    /// Flies on as this part of the segment it broke off from moved: with the old body's velocity at this one's centre,
+    /// which a spin adds to away from the old centre, and with the old spin. That is felt as no acceleration.
+    /// </summary>
     internal void InheritMotion(Segment old)
     {
-        rb.Velocity = old.rb.Velocity;
+        var arm = rb.Position - old.rb.Position;
+        var spin = float.DegreesToRadians(old.rb.AngularVelocity);
+        rb.Velocity = old.rb.Velocity + new Vector2(-arm.Y, arm.X) * spin;
         rb.AngularVelocity = old.rb.AngularVelocity;
-        lastVel = old.lastVel;
+        lastVel = old.lastVel + rb.Velocity.Length() - old.rb.Velocity.Length();
     }
 
     protected override void PhysicsStep()

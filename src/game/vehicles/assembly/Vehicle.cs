@@ -98,12 +98,9 @@ public sealed class Vehicle : Component
         (block as BeamLaser)?.Set(state);
     }
 
-    public void TriggerBlock(int uniqueIdentifier)
-    {
-        var block = FindBlock(uniqueIdentifier, "trigger");
-        (block as ProjectileWeapon)?.Fire();
-        (block as PulseLaser)?.Fire();
-    }
+    // A shot replayed from its owner keeps to the weapon's own rate.
+    public void TriggerBlock(int uniqueIdentifier) =>
+        (FindBlock(uniqueIdentifier, "trigger") as RangedWeapon)?.ReplayShot();
 
     public void DestroyBlock(int uniqueIdentifier) => FindBlock(uniqueIdentifier, "destroy")?.Die();
 

@@ -3,9 +3,7 @@ namespace OrbaltValdrun.Vehicles;
 /// <summary>The vehicle panel: speed, hydrogen, electricity and cargo.</summary>
 public sealed class VehicleManager : Unique<VehicleManager>
 {
-    private const float NoCore = -1;
-
-    private float? shownSpeed;
+    private const string NoCore = "Missing Core";
 
     public BetterToggle vehicleToggle = null!;
     public Overlay vehiclePanel = null!;
@@ -64,10 +62,14 @@ public sealed class VehicleManager : Unique<VehicleManager>
         hydrogenSlider.Value = Level(hydrogenTanks);
         electricitySlider.Value = Level(batteries);
 
-        var speed = core.Exists() ? MathF.Round(core.segment.rb.Velocity.Length(), 1) : NoCore;
-        if (speed != shownSpeed)
-            velocityText.Text = speed == NoCore ? "Missing Core" : $"{speed:0.0} m/s";
-        shownSpeed = speed;
+        // The format rounds the number as it is written, half away from zero: 3.45 shows 3.5.
+        Span<char> buffer = stackalloc char[32];
+        scoped ReadOnlySpan<char> text = NoCore;
+        if (core.Exists() && core.segment.rb.Velocity.Length().TryFormat(buffer, out var length, "0.0 m/s"))
+            text = buffer[..length];
+        // A new text only when it reads otherwise.
+        if (!text.SequenceEqual(velocityText.Text))
+            velocityText.Text = text.ToString();
     }
 
     /// <summary>What a destroyed container held is gone, so the bar drops.</summary>

@@ -52,25 +52,33 @@ public sealed class SegmentTests : OpenSpaceFixture
         Assert.Equal(Enumerable.Range(0, expected.Length), blocks.Select(block => block.uniqueIdentifier));
     }
 
-    [Fact]
-    public void LosingTheMiddleBlockSplitsASegmentAndThePiecesFlyOn()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(50)]
+    [InlineData(-1200)]
+    public void LosingTheMiddleBlockSplitsASegmentAndEveryBlockFliesOnAsItDid(float startingSpin)
     {
         var vehicle = Fly(
             VehiclePlan.WithCore().Add(Hull, 1, 0).Add(Hull, 2, 0).Add(Hull, 3, 0).Add(Hull, 2, 1).Add(Hull, 1, -1)
         );
         var old = vehicle.segments[0];
-        (old.rb.Velocity, old.rb.AngularVelocity) = (new(3, 4), 50);
+        (old.rb.Velocity, old.rb.AngularVelocity) = (new(3, 4), startingSpin);
         game.Run(0.5f);
         var (velocity, spin, tip) = (old.rb.Velocity, old.rb.AngularVelocity, vehicle.Blocks[3].Position);
+        var before = vehicle.Blocks.ToArray().Select(block => VelocityAt(old.rb, block.Position)).ToArray();
 
         vehicle.DestroyBlock(1);
 
         // The last block meets the other two pieces only at corners.
         Assert.Equal("0|2 3 4|5", Layout(vehicle));
-        Assert.All(
-            vehicle.segments,
-            piece => Assert.Equal((velocity, spin), (piece.rb.Velocity, piece.rb.AngularVelocity))
-        );
+        foreach (var piece in vehicle.segments)
+        {
+            Assert.Equal(spin, piece.rb.AngularVelocity);
+            foreach (var block in piece.Entity.GetAllInChildren<Block>())
+                AssertNear(before[block.uniqueIdentifier], VelocityAt(piece.rb, block.Position), 1e-3f);
+            // A craft that does not spin throws its pieces off as one.
+            Assert.True(startingSpin != 0 || piece.rb.Velocity == velocity);
+        }
         Assert.Equal([2, 3, 1], vehicle.segments.Select(piece => piece.rb.Mass));
         AssertNear(tip, vehicle.Blocks[3].Position);
         game.Frame();
@@ -78,6 +86,12 @@ public sealed class SegmentTests : OpenSpaceFixture
 
         vehicle.DestroyBlock(5);
         Assert.Equal("0|2 3 4", Layout(vehicle));
+    }
+
+    private static Vector2 VelocityAt(Body body, Vector2 point)
+    {
+        var arm = point - body.Position;
+        return body.Velocity + new Vector2(-arm.Y, arm.X) * float.DegreesToRadians(body.AngularVelocity);
     }
 
     [Fact]

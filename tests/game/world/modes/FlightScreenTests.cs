@@ -64,6 +64,20 @@ public sealed class FlightScreenTests : GameFixture
         Assert.Equal(0.5f, VehicleManager.instance.electricitySlider.Value);
     }
 
+    [Theory]
+    [InlineData(3.45f, "3.5 m/s")]
+    [InlineData(2.25f, "2.3 m/s")]
+    [InlineData(99.95f, "100.0 m/s")]
+    public void TheVehiclePanelRoundsTheSpeedAsItIsWritten(float speed, string shown)
+    {
+        var body = game.Fly(VehiclePlan.WithCore().Record).segments[0].rb;
+        game.Click("Vehicle");
+        (body.LinearDrag, body.Velocity) = (0, new Vector2(0, speed));
+        game.Frames(3);
+        Assert.Equal(speed, body.Velocity.Length());
+        Assert.True(game.Shows(shown));
+    }
+
     [Fact]
     public void TheSandboxRespawnsOneFreshVehicleUnderTheChosenOptions()
     {

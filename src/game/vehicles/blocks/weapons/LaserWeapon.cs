@@ -19,6 +19,7 @@ public abstract class LaserWeapon : RangedWeapon
 
     protected override void GlobalUpdate()
     {
+        base.GlobalUpdate();
         if (lineRenderer.Visible && lineRenderer.Points.Count > 0)
             lineRenderer.Points[0] = hardpoint.DrawPosition;
     }

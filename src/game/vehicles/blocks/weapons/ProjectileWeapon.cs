@@ -17,6 +17,8 @@ public abstract class ProjectileWeapon : RangedWeapon
     private bool HasAmmo =>
         ammo is null || ammoLoaded > 0 || WorldOptionsManager.UnlimitedAmmo || RoomManager.instance.isRoom;
 
+    protected override float ShotsPerSecond => fireRate;
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -63,6 +65,8 @@ public abstract class ProjectileWeapon : RangedWeapon
         segment.rb.AddImpulseAt(-Up * recoil, Position);
         PlayFireSound();
     }
+
+    protected override void FireReplayed() => Fire();
 
     private void Reload()
     {

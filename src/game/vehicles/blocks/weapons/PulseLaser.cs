@@ -23,6 +23,10 @@ public sealed class PulseLaser : LaserWeapon
 
     public void DisableLineRenderer() => lineRenderer.Visible = false;
 
+    protected override float ShotsPerSecond => fireRate;
+
+    protected override void FireReplayed() => Fire();
+
     protected override void LocalUpdate()
     {
         base.LocalUpdate();

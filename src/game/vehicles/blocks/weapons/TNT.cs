@@ -5,25 +5,62 @@ public sealed class TNT : Block
 {
     private const float ChainRadius = 1;
 
+    private static readonly List<Collider> nearby = [];
+
     public Template explosionEffectPrefab = null!;
     public InputNodeBoolean inputNode = null!;
 
+    // The last chain that reached this charge: within one chain, each charge goes off once.
+    private int chain;
+    private bool isBurning;
+    private long lastBlastFrame = -1;
+
+    /// <summary>
+    /// It went off on a vehicle whose owner decides when it dies: there it is gone, and here it waits for word of that,
+    /// however late that comes, without going off again.
+    /// </summary>
+    public bool IsSpent { get; private set; }
+
+    // Still there after its blast only in god mode or as another player's, and even then it goes off once a frame.
+    private bool CanGoOff => isAlive && !IsSpent && !isBurning && lastBlastFrame != Time.FrameCount;
+
     public void Explode()
     {
-        // TNT survives its own blast in god mode and on other clients, so a chain must remember where it has been.
-        HashSet<TNT> chain = [this];
-        Queue<TNT> waiting = new([this]);
-        List<Collider> nearby = [];
-        while (waiting.TryDequeue(out var charge))
+        if (CanGoOff)
+            Fuse.OfScene.Light(this);
+    }
+
+    /// <summary>Joins a chain, unless it has already been reached by it or cannot go off now.</summary>
+    internal bool Reach(int chain)
+    {
+        if (!CanGoOff || this.chain == chain)
+            return false;
+        (this.chain, isBurning) = (chain, true);
+        return true;
+    }
+
+    /// <summary>Goes off and sets the chain burning in the TNT around it. Returns whether it went off.</summary>
+    internal bool Blast(int chain, Fuse fuse)
+    {
+        isBurning = false;
+        // Its owner's word that it is gone may have come while it was waiting.
+        if (!isAlive)
+            return false;
+        lastBlastFrame = Time.FrameCount;
+        Damage(100, isContinuous: false);
+        IsSpent = isAlive && !Vehicle.isMine && !Vehicle.isBot;
+        if (fuse.FlashesAt(Position))
+            explosionEffectPrefab.Instantiate(Position);
+        AudioManager.instance.PlayPositionalSound("explosion", 1, Position);
+
+        Physics.OverlapCircle(Position, ChainRadius, nearby);
+        foreach (var shape in nearby)
         {
-            charge.Blast();
-            Physics.OverlapCircle(charge.Position, ChainRadius, nearby);
-            foreach (var shape in nearby)
-            {
-                if (shape.Entity.GetInParents<TNT>() is { } next && chain.Add(next))
-                    waiting.Enqueue(next);
-            }
+            if (shape.Entity.GetInParents<TNT>() is { } next)
+                fuse.Pass(next, chain);
         }
+        nearby.Clear();
+        return true;
     }
 
     protected override void LocalUpdate()
@@ -35,11 +72,4 @@ public sealed class TNT : Block
     public override void OnPress() => Explode();
 
     protected override void OnCollision() => Explode();
-
-    private void Blast()
-    {
-        Damage(100, isContinuous: false);
-        explosionEffectPrefab.Instantiate(Position);
-        AudioManager.instance.PlayPositionalSound("explosion", 1, Position);
-    }
 }

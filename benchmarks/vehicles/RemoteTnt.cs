@@ -1,0 +1,110 @@
+namespace OrbaltValdrun.Benchmarks;
+
+/// <summary>
+/// Another player's TNT going off on this client. Piles of charges, each its own body so that they knock against each
+/// other all the time, are set against the same piles of hull, so that the ratio is what the explosions add to what the
+/// piles cost anyway. The owner's word that the charges are gone comes a second later, as from a player on a slow link.
+/// As many charges laid out in a square, as an honest ship carries them, and bumped once, give the honest chain's cost.
+/// </summary>
+internal sealed class RemoteTnt(int charges) : IBenchmark
+{
+    private const int FramesBeforeWord = 120;
+    private const int FramesAfterWord = 60;
+    private const int PileDepth = 16;
+
+    public string Name => charges == Small ? "remote.tnt" : $"remote.tnt.{charges}";
+
+    /// <summary>The size of the heap that the figures without a number are measured on.</summary>
+    public const int Small = 50;
+
+    public IEnumerable<Figure> Run()
+    {
+        using var game = new GameSession();
+        game.Fly(VehiclePlan.WithCore().Record).segments[0].rb.Position = -Ships.OpenSpace;
+        SetOff(game, Laid(), bump: true);
+        SetOff(game, Heaped("Hull Block"), bump: false);
+        var honest = SetOff(game, Laid(), bump: true);
+        var hull = SetOff(game, Heaped("Hull Block"), bump: false);
+        var heaped = SetOff(game, Heaped("TNT"), bump: false);
+        var prefix = charges == Small ? "remote.tnt" : $"remote.tnt.{charges}";
+        return
+        [
+            new($"{prefix}.ratio", heaped.Worst / hull.Worst, ""),
+            new($"{prefix}.frame.max", heaped.Worst, "ms"),
+            new($"{prefix}.honest.frame.max", honest.Worst, "ms"),
+            new($"{prefix}.memory", heaped.Memory, "MB"),
+        ];
+    }
+
+    /// <summary>The worst frame from the blocks' arrival until their owner's word has been dealt with.</summary>
+    private static (double Worst, double Memory) SetOff(GameSession game, VehicleData record, bool bump)
+    {
+        var vehicle = game.AddRemoteVehicle(record);
+        foreach (var (index, segment) in vehicle.segments.Index())
+        {
+            segment.rb.Position += Ships.OpenSpace;
+            // The pieces of a heap jostle, as the owner's state would keep them doing.
+            segment.rb.Velocity = Vector2.UnitX.Rotated(index * 137.5f) * 0.5f;
+        }
+        var rock = bump ? Bump(game, vehicle) : null;
+        game.Frame(Time.Step);
+        GC.Collect();
+        var baseline = GC.GetTotalMemory(forceFullCollection: true);
+
+        var (worst, peak) = (0.0, baseline);
+        for (var frame = 0; frame < FramesBeforeWord + FramesAfterWord; frame++)
+        {
+            var time = Measure.Milliseconds(() =>
+            {
+                // Every death the owner's chain sent, arriving together.
+                if (frame == FramesBeforeWord)
+                {
+                    foreach (var piece in vehicle.Blocks.ToArray().Where(block => block is not Core))
+                        vehicle.DestroyBlock(piece.uniqueIdentifier);
+                }
+                game.Frame();
+            });
+            // The frame in which the word comes is the cost of the deaths, which break.651 measures.
+            if (frame != FramesBeforeWord)
+                worst = Math.Max(worst, time);
+            peak = Math.Max(peak, GC.GetTotalMemory(forceFullCollection: false));
+        }
+        vehicle.Entity.DestroyNow();
+        rock?.Entity.DestroyNow();
+        game.Frames(120);
+        return (worst, (peak - baseline) / 1e6);
+    }
+
+    /// <summary>A rock that drifts into the first charge.</summary>
+    private static Vehicle Bump(GameSession game, Vehicle target)
+    {
+        var first = target.Blocks.ToArray().OfType<TNT>().First();
+        var rock = SaveLoad
+            .Build(new VehiclePlan().Add("Hull Block", 0, 0).Record, isLocalVehicle: false)
+            .Add(new Vehicle { isBot = true });
+        game.Frame(Time.Step);
+        rock.segments[0].rb.Position = first.Position - new Vector2(1.2f, 0);
+        rock.segments[0].rb.Velocity = new Vector2(2, 0);
+        return rock;
+    }
+
+    // As an honest ship carries them: side by side, in one weld group, each chaining to its neighbours.
+    private VehicleData Laid()
+    {
+        var plan = VehiclePlan.WithCore();
+        var side = (int)Math.Ceiling(Math.Sqrt(charges));
+        for (var i = 0; i < charges; i++)
+            plan.Add("TNT", i % side, 1 + i / side);
+        return plan.Record;
+    }
+
+    // Piled on a row of cells, each in a weld group of its own. A pile is as deep as the physics still sorts out, so
+    // that its charges keep knocking against each other.
+    private VehicleData Heaped(string block)
+    {
+        var plan = VehiclePlan.WithCore();
+        for (var i = 0; i < charges; i++)
+            plan.Add(block, i / PileDepth, 1, weldGroup: i + 1);
+        return plan.Record;
+    }
+}
