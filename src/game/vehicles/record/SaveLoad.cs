@@ -40,12 +40,16 @@ public static class SaveLoad
 
     /// <summary>
     /// Puts a record's blocks in the scene, not yet set up. A bad block or wire is logged and left out, in the same
-    /// way on every client, so block identifiers agree.
+    /// way on every client, so block identifiers agree. In the editor, nodes without ids are numbered.
     /// </summary>
     public static Entity Build(VehicleData vehicleData, bool isLocalVehicle)
     {
-        var container = Scene.Spawn(BuildDetached(vehicleData));
-        if (EditorManager.Current is not null)
+        var isInEditor = EditorManager.Current is not null;
+        var detached = BuildDetached(vehicleData, leavesOutCrowded: !isInEditor);
+        if (isInEditor)
+            NumberNodes(detached);
+        var container = Scene.Spawn(detached);
+        if (isInEditor)
             ListCustomInputs(vehicleData, EditorCustomInputManager.instance);
         else if (isLocalVehicle)
             ListCustomInputs(vehicleData, CustomInputManager.instance);
@@ -53,19 +57,38 @@ public static class SaveLoad
     }
 
     /// <summary>A record's blocks and wires as a tree that has not joined the scene.</summary>
-    public static Entity BuildDetached(VehicleData vehicleData)
+    /// <param name="leavesOutCrowded">
+    /// Whether a block that would share room with an earlier one is left out. The editor saves no such vehicle, and in
+    /// flight a heap of them would cost the whole heap for each. The editor keeps them, to show what is wrong.
+    /// </param>
+    public static Entity BuildDetached(VehicleData vehicleData, bool leavesOutCrowded = true)
     {
         var container = new Entity("Vehicle Container");
+        var room = new Footprints(EditorManager.TestedScale);
+        var (crowded, firstCrowded) = (0, "");
         foreach (var blockData in vehicleData.b ?? [])
         {
-            if (BuildBlock(blockData) is { } block)
+            if (BuildBlock(blockData) is not { } block)
+                continue;
+            if (!leavesOutCrowded || room.TryClaim(block.GetCollider()))
                 container.AddChild(block.Entity);
+            else if (crowded++ == 0)
+                firstCrowded = blockData.n ?? "";
         }
+        if (crowded == 1)
+            Log.Error($"[SaveLoad] Unable to load block '{firstCrowded}': Another block already holds its place.");
+        else if (crowded > 1)
+            Log.Error(
+                $"[SaveLoad] Unable to load {crowded} blocks, the first '{firstCrowded}': Other blocks already hold their places."
+            );
         Connect(container, vehicleData.nc ?? []);
         return container;
     }
 
-    /// <summary>One block, detached and unwired; none if it cannot be built.</summary>
+    /// <summary>
+    /// One block, detached and unwired; none if it cannot be built. A block that fails while it is being dressed is
+    /// kept as far as it got, so that every client numbers the same blocks.
+    /// </summary>
     public static Block? BuildBlock(BlockData data)
     {
         if (Assets.Find<Template>(Block.TemplateKey(data.n)) is not { } template)
@@ -79,23 +102,31 @@ public static class SaveLoad
             return null;
         }
 
-        var entity = template.Build();
-        entity.SetPose(position, data.r % 360);
-        if (data.f)
-            entity.LocalScale = new Vector2(-1, 1);
-        if (!string.IsNullOrWhiteSpace(data.s) && Assets.Find<Sprite>(Block.SkinKey(data.n, data.s)) is { } skin)
-            entity.GetInChildren<SpriteRenderer>()!.Sprite = skin;
-
-        var block = entity.Require<Block>();
-        block.weldGroup = data.wg;
-        if (data.c is [_, ..])
-            SavedFields.WriteTunes(block, data.c);
-        if (data.ni is [_, ..])
+        Block? block = null;
+        try
         {
-            foreach (var (node, id) in SavedFields.NodesOf(block).Zip(data.ni))
-                node.id = id;
+            var entity = template.Build();
+            entity.SetPose(position, data.r % 360);
+            block = entity.Require<Block>();
+            if (data.f)
+                entity.LocalScale = new Vector2(-1, 1);
+            if (!string.IsNullOrWhiteSpace(data.s) && Assets.Find<Sprite>(Block.SkinKey(data.n, data.s)) is { } skin)
+                entity.GetInChildren<SpriteRenderer>()!.Sprite = skin;
+
+            block.weldGroup = data.wg;
+            if (data.c is [_, ..])
+                SavedFields.WriteTunes(block, data.c);
+            if (data.ni is [_, ..])
+            {
+                foreach (var (node, id) in SavedFields.NodesOf(block).Zip(data.ni))
+                    node.id = id;
+            }
+            block.ValidateTune(template.Prototype.Require<Block>());
         }
-        block.ValidateTune(template.Prototype.Require<Block>());
+        catch (Exception exception)
+        {
+            Log.Error($"[SaveLoad] Unable to load block '{data.n}': {exception.Message}");
+        }
         return block;
     }
 
@@ -134,6 +165,25 @@ public static class SaveLoad
                 || !input.TryConnect(output)
             )
                 Log.Error($"[SaveLoad] Invalid node connection: Input {inputId} cannot listen to output {outputId}.");
+        }
+    }
+
+    /// <summary>
+    /// Gives each node that has no id the smallest one that is free, in build order: the same ids as if each numbered
+    /// itself as it started, without each looking at every node of the vehicle.
+    /// </summary>
+    private static void NumberNodes(Entity container)
+    {
+        var nodes = container.GetAllInChildren<Node>();
+        var taken = nodes.Select(node => node.id).ToHashSet();
+        var free = 1;
+        foreach (var node in nodes)
+        {
+            if (node.id != 0)
+                continue;
+            while (!taken.Add(free))
+                free++;
+            node.id = free;
         }
     }
 

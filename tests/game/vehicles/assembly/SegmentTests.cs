@@ -167,6 +167,29 @@ public sealed class SegmentTests : OpenSpaceFixture
         Assert.Equal("Segment of 3", vehicle.core!.segment.Name);
     }
 
+    [Theory]
+    [InlineData("Hull Block", 2)]
+    [InlineData("Hinge", 1)]
+    [InlineData("Piston", 0)]
+    [InlineData("Separator", 0)]
+    [InlineData("Dock", 1)]
+    [InlineData("TNT", 0)]
+    [InlineData("Distance Sensor", 0)]
+    public void AnotherPlayersHeapArrivesAsItsFirstBlockAlone(string name, int weldGroups)
+    {
+        game.ExpectError("[SaveLoad] Unable to load 29 blocks, the first ");
+        Fly(new VehiclePlan().Add("Core", -20, 0));
+        var single = Layout(Meet(HostileRecords.Heap(name, 1)));
+
+        var heap = Meet(HostileRecords.Heap(name, 30, weldGroups));
+
+        Assert.Equal(single, Layout(heap));
+        Assert.Contains(
+            $"[SaveLoad] Unable to load 29 blocks, the first '{name}': Other blocks already hold their places.",
+            game.LogLines
+        );
+    }
+
     [Fact]
     public void SpinIsLimitedAndGForceFollowsTheChangeOfSpeed()
     {
