@@ -45,7 +45,11 @@ public static class SaveLoad
     public static Entity Build(VehicleData vehicleData, bool isLocalVehicle)
     {
         var isInEditor = EditorManager.Current is not null;
-        var detached = BuildDetached(vehicleData, leavesOutCrowded: !isInEditor);
+        var detached = BuildDetached(
+            vehicleData,
+            leavesOutCrowded: !isInEditor,
+            isAnotherPlayers: !isInEditor && !isLocalVehicle
+        );
         if (isInEditor)
             NumberNodes(detached);
         var container = Scene.Spawn(detached);
@@ -61,25 +65,43 @@ public static class SaveLoad
     /// Whether a block that would share room with an earlier one is left out. The editor saves no such vehicle, and in
     /// flight a heap of them would cost the whole heap for each. The editor keeps them, to show what is wrong.
     /// </param>
-    public static Entity BuildDetached(VehicleData vehicleData, bool leavesOutCrowded = true)
+    /// <param name="isAnotherPlayers">
+    /// Whether the blocks beyond <see cref="VehicleData.SharedLimits"/> are left out, as no launch lets them through.
+    /// </param>
+    public static Entity BuildDetached(
+        VehicleData vehicleData,
+        bool leavesOutCrowded = true,
+        bool isAnotherPlayers = false
+    )
     {
         var container = new Entity("Vehicle Container");
         var room = new Footprints(EditorManager.TestedScale);
-        var (crowded, firstCrowded) = (0, "");
+        Dictionary<string, int> kept = [];
+        var (crowded, beyondLimits) = (new Refusals(), new Dictionary<string, int>());
         foreach (var blockData in vehicleData.b ?? [])
         {
+            var name = blockData.n ?? "";
+            if (isAnotherPlayers && IsBeyondLimit(name, kept))
+            {
+                beyondLimits[name] = beyondLimits.GetValueOrDefault(name) + 1;
+                continue;
+            }
             if (BuildBlock(blockData) is not { } block)
                 continue;
-            if (!leavesOutCrowded || room.TryClaim(block.GetCollider()))
-                container.AddChild(block.Entity);
-            else if (crowded++ == 0)
-                firstCrowded = blockData.n ?? "";
+            if (leavesOutCrowded && !room.TryClaim(block.GetCollider()))
+            {
+                crowded.Add(name);
+                continue;
+            }
+            container.AddChild(block.Entity);
+            kept[name] = kept.GetValueOrDefault(name) + 1;
         }
-        if (crowded == 1)
-            Log.Error($"[SaveLoad] Unable to load block '{firstCrowded}': Another block already holds its place.");
-        else if (crowded > 1)
+
+        crowded.Tell("Another block already holds its place.", "Other blocks already hold their places.");
+        foreach (var (name, count) in beyondLimits)
             Log.Error(
-                $"[SaveLoad] Unable to load {crowded} blocks, the first '{firstCrowded}': Other blocks already hold their places."
+                $"[SaveLoad] Unable to load {count} of the blocks named '{name}': "
+                    + $"Another player's vehicle may have no more than {SharedLimitOf(name)} of them."
             );
         Connect(container, vehicleData.nc ?? []);
         return container;
@@ -168,6 +190,19 @@ public static class SaveLoad
         }
     }
 
+    private static int? SharedLimitOf(string name)
+    {
+        foreach (var (block, most) in SharedLimits)
+        {
+            if (block == name)
+                return most;
+        }
+        return null;
+    }
+
+    private static bool IsBeyondLimit(string name, Dictionary<string, int> kept) =>
+        SharedLimitOf(name) is { } most && kept.GetValueOrDefault(name) >= most;
+
     /// <summary>
     /// Gives each node that has no id the smallest one that is free, in build order: the same ids as if each numbered
     /// itself as it started, without each looking at every node of the vehicle.
@@ -199,6 +234,27 @@ public static class SaveLoad
                 list.CreateButton(input.n ?? "");
             else
                 list.CreateSwitch(input.n ?? "");
+        }
+    }
+
+    /// <summary>Blocks left out for one reason, told in one line however many there are.</summary>
+    private sealed class Refusals
+    {
+        private int count;
+        private string first = "";
+
+        public void Add(string name)
+        {
+            if (count++ == 0)
+                first = name;
+        }
+
+        public void Tell(string reasonForOne, string reasonForMany)
+        {
+            if (count == 1)
+                Log.Error($"[SaveLoad] Unable to load block '{first}': {reasonForOne}");
+            else if (count > 1)
+                Log.Error($"[SaveLoad] Unable to load {count} blocks, the first '{first}': {reasonForMany}");
         }
     }
 }

@@ -191,6 +191,40 @@ public sealed class SegmentTests : OpenSpaceFixture
     }
 
     [Fact]
+    public void AnotherPlayersVehicleHasNoMoreJointsOrDocksThanALaunchAllowsButTheOwnKeepsAll()
+    {
+        game.ExpectError("[SaveLoad] Unable to load ");
+        var record = HostileRecords.Rows("Hinge", 14, isNumbered: true);
+        record.b!.AddRange(
+            HostileRecords
+                .Rows("Dock", 22, isNumbered: true)
+                .b!.Skip(1)
+                .Select(dock => dock with { p = [dock.p![0], dock.p[1] + 10] })
+        );
+
+        Fly(new VehiclePlan().Add("Core", -20, 0));
+        var theirs = Meet(record);
+        Assert.Equal(
+            (10, 20),
+            (theirs.Entity.GetAllInChildren<HingeRoot>().Count, theirs.Entity.GetAllInChildren<Dock>().Count)
+        );
+        Assert.Contains(
+            "[SaveLoad] Unable to load 4 of the blocks named 'Hinge': Another player's vehicle may have no more than 10 of them.",
+            game.LogLines
+        );
+        Assert.Contains(
+            game.LogLines,
+            line => line.StartsWith("[SaveLoad] Unable to load 2 of the blocks named 'Dock'")
+        );
+
+        var own = Fly(record);
+        Assert.Equal(
+            (14, 22),
+            (own.Entity.GetAllInChildren<HingeRoot>().Count, own.Entity.GetAllInChildren<Dock>().Count)
+        );
+    }
+
+    [Fact]
     public void SpinIsLimitedAndGForceFollowsTheChangeOfSpeed()
     {
         var segment = Fly(VehiclePlan.WithCore()).segments[0];
