@@ -35,8 +35,17 @@ internal sealed class Hostile(string kind, params (string Name, int Blocks, Func
             new Hostile(
                 "welds",
                 ("blocks", 800, () => HostileRecords.Welds("Hull Block", 800)),
+                ("chessboard", 800, () => HostileRecords.Chessboard("Hull Block", 800)),
                 ("tnt", 800, () => HostileRecords.Welds("TNT", 800)),
+                ("glass", 800, () => HostileRecords.Welds("Glass", 800)),
                 ("strewn", 800, () => HostileRecords.Strewn("Hull Block", 800))
+            ),
+            new Hostile(
+                "rows",
+                ("sensors", 740, () => HostileRecords.Rows("Distance Sensor", 740, isNumbered: true)),
+                ("lasers", 800, () => HostileRecords.Rows("Beam Laser", 800, isNumbered: true)),
+                ("tnt", 800, () => HostileRecords.Rows("TNT", 800, isNumbered: true)),
+                ("docks", 800, () => HostileRecords.Rows("Dock", 800, isNumbered: true))
             ),
         ];
 

@@ -26,6 +26,16 @@ public static class HostileRecords
             .. Square(count).Select((spot, i) => Block(name, spot, weldGroup: i + 1)),
         ]);
 
+    /// <summary>
+    /// The same square in two weld groups, like a chessboard, so that no two blocks that share an edge are welded: the
+    /// editor makes it, and it flies as loose blocks.
+    /// </summary>
+    public static VehicleData Chessboard(string name, int count) =>
+        Record([
+            Block("Core", Vector2.Zero),
+            .. Square(count).Select(spot => Block(name, spot, weldGroup: (int)Math.Abs(spot.X + spot.Y) % 2 + 1)),
+        ]);
+
     /// <summary>A core, then blocks strewn at random as far out as a record may place them, none touching another.</summary>
     public static VehicleData Strewn(string name, int count, int seed = 7)
     {

@@ -13,7 +13,9 @@ public sealed class Footprints(float scale)
     // A shape wider than this many cells a side is kept apart, and every claim looks at it.
     private const int WidestFiled = 8;
 
-    private readonly Dictionary<(int X, int Y), List<int>> cells = [];
+    // Each cell's shapes are a chain through the entries, from the last filed.
+    private readonly Dictionary<(int X, int Y), int> lastEntries = [];
+    private readonly List<(int Shape, int Previous)> entries = [];
     private readonly List<Convex> shapes = [];
     private readonly List<int> wide = [];
     private readonly List<int> lastLook = [];
@@ -50,10 +52,9 @@ public sealed class Footprints(float scale)
         {
             for (var y = min.Y; y <= max.Y; y++)
             {
-                if (!cells.TryGetValue((x, y), out var filed))
-                    continue;
-                foreach (var index in filed)
+                for (var entry = lastEntries.GetValueOrDefault((x, y), -1); entry >= 0; entry = entries[entry].Previous)
                 {
+                    var index = entries[entry].Shape;
                     if (lastLook[index] == look)
                         continue;
                     lastLook[index] = look;
@@ -83,9 +84,8 @@ public sealed class Footprints(float scale)
         {
             for (var y = min.Y; y <= max.Y; y++)
             {
-                if (!cells.TryGetValue((x, y), out var filed))
-                    cells[(x, y)] = filed = [];
-                filed.Add(index);
+                entries.Add((index, lastEntries.GetValueOrDefault((x, y), -1)));
+                lastEntries[(x, y)] = entries.Count - 1;
             }
         }
     }

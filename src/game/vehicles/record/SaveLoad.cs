@@ -48,7 +48,7 @@ public static class SaveLoad
         var detached = BuildDetached(
             vehicleData,
             leavesOutCrowded: !isInEditor,
-            isAnotherPlayers: !isInEditor && !isLocalVehicle
+            isShared: !isInEditor && (!isLocalVehicle || MultiplayerManager.Current?.isMultiplayer == true)
         );
         if (isInEditor)
             NumberNodes(detached);
@@ -65,14 +65,11 @@ public static class SaveLoad
     /// Whether a block that would share room with an earlier one is left out. The editor saves no such vehicle, and in
     /// flight a heap of them would cost the whole heap for each. The editor keeps them, to show what is wrong.
     /// </param>
-    /// <param name="isAnotherPlayers">
-    /// Whether the blocks beyond <see cref="VehicleData.SharedLimits"/> are left out, as no launch lets them through.
+    /// <param name="isShared">
+    /// Whether the blocks beyond <see cref="VehicleData.SharedLimits"/> are left out, as no launch lets them through
+    /// but one in developer mode. The owner leaves them out too, so that every client numbers the same blocks.
     /// </param>
-    public static Entity BuildDetached(
-        VehicleData vehicleData,
-        bool leavesOutCrowded = true,
-        bool isAnotherPlayers = false
-    )
+    public static Entity BuildDetached(VehicleData vehicleData, bool leavesOutCrowded = true, bool isShared = false)
     {
         var container = new Entity("Vehicle Container");
         var room = new Footprints(EditorManager.TestedScale);
@@ -81,7 +78,7 @@ public static class SaveLoad
         foreach (var blockData in vehicleData.b ?? [])
         {
             var name = blockData.n ?? "";
-            if (isAnotherPlayers && IsBeyondLimit(name, kept))
+            if (isShared && IsBeyondLimit(name, kept))
             {
                 beyondLimits[name] = beyondLimits.GetValueOrDefault(name) + 1;
                 continue;
@@ -101,7 +98,7 @@ public static class SaveLoad
         foreach (var (name, count) in beyondLimits)
             Log.Error(
                 $"[SaveLoad] Unable to load {count} of the blocks named '{name}': "
-                    + $"Another player's vehicle may have no more than {SharedLimitOf(name)} of them."
+                    + $"A vehicle that others fly with may have no more than {SharedLimitOf(name)} of them."
             );
         Connect(container, vehicleData.nc ?? []);
         return container;

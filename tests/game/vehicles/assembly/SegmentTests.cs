@@ -191,7 +191,7 @@ public sealed class SegmentTests : OpenSpaceFixture
     }
 
     [Fact]
-    public void AnotherPlayersVehicleHasNoMoreJointsOrDocksThanALaunchAllowsButTheOwnKeepsAll()
+    public void AVehicleOthersFlyWithHasNoMoreJointsOrDocksThanALaunchAllowsButOneFlownAloneKeepsAll()
     {
         game.ExpectError("[SaveLoad] Unable to load ");
         var record = HostileRecords.Rows("Hinge", 14, isNumbered: true);
@@ -209,7 +209,7 @@ public sealed class SegmentTests : OpenSpaceFixture
             (theirs.Entity.GetAllInChildren<HingeRoot>().Count, theirs.Entity.GetAllInChildren<Dock>().Count)
         );
         Assert.Contains(
-            "[SaveLoad] Unable to load 4 of the blocks named 'Hinge': Another player's vehicle may have no more than 10 of them.",
+            "[SaveLoad] Unable to load 4 of the blocks named 'Hinge': A vehicle that others fly with may have no more than 10 of them.",
             game.LogLines
         );
         Assert.Contains(
@@ -221,6 +221,15 @@ public sealed class SegmentTests : OpenSpaceFixture
         Assert.Equal(
             (14, 22),
             (own.Entity.GetAllInChildren<HingeRoot>().Count, own.Entity.GetAllInChildren<Dock>().Count)
+        );
+
+        // Launched past the checks in developer mode, it is built as the others build it.
+        own.Entity.DestroyNow();
+        MultiplayerManager.instance.isMultiplayer = true;
+        var shared = GameManager.CreateLocalVehicle(record);
+        Assert.Equal(
+            (10, 20),
+            (shared.Entity.GetAllInChildren<HingeRoot>().Count, shared.Entity.GetAllInChildren<Dock>().Count)
         );
     }
 
