@@ -33,9 +33,11 @@ internal static class FixtureBroker
         step++;
         foreach (var body in bodies)
         {
-            body.Cluster.IsBuried = bodies.Count > DeepestPile && LiesInPile(body.Cluster);
+            body.Cluster.StepBounds = body.Cluster.WorldBounds;
             body.Reach = Reach(body);
         }
+        foreach (var body in bodies)
+            body.Cluster.IsBuried = bodies.Count > DeepestPile && LiesInPile(body.Cluster);
         foreach (var body in bodies)
         {
             if (body.Cluster is { HasSolids: true, IsBuried: false })
@@ -71,10 +73,10 @@ internal static class FixtureBroker
 
     private static bool LiesInPile(Cluster cluster)
     {
-        var (center, depth) = (cluster.WorldBounds.Center, 0);
+        var (center, depth) = (cluster.StepBounds.Center, 0);
         foreach (var other in ColliderIndex.ClustersNear(new AreaProbe(new Bounds(center, center))))
         {
-            if (other.HasSolids && other.WorldBounds.Contains(center) && ++depth > DeepestPile)
+            if (other.HasSolids && BoundsNow(other).Contains(center) && ++depth > DeepestPile)
                 return true;
         }
         return false;
@@ -84,7 +86,7 @@ internal static class FixtureBroker
     // pile of slow bodies costs a few neighbours each, and not all within the reach of the fastest body in the world.
     private static void FindEncounters(Body body)
     {
-        var bounds = body.Cluster.WorldBounds;
+        var bounds = body.Cluster.StepBounds;
         var reached = bounds.Grown(body.Reach);
         foreach (var other in ColliderIndex.ClustersNear(new AreaProbe(reached)))
         {
@@ -95,7 +97,7 @@ internal static class FixtureBroker
             }
             if (other == body.Cluster || other is not { HasSolids: true, IsBuried: false })
                 continue;
-            var otherBounds = other.WorldBounds;
+            var otherBounds = other.StepBounds;
             if (!reached.Intersects(otherBounds))
                 continue;
             // Two bodies that find each other: the one with the lower leaf speaks for both.
@@ -107,7 +109,7 @@ internal static class FixtureBroker
 
     private static void HandFlungPieces(Body body)
     {
-        var reached = body.Cluster.WorldBounds.Grown(Margin(body.ClosingSpeed));
+        var reached = body.Cluster.StepBounds.Grown(Margin(body.ClosingSpeed));
         foreach (var other in ColliderIndex.ClustersNear(new AreaProbe(reached)))
         {
             if (other != body.Cluster && (other.Body is null || other is { HasSolids: true, IsBuried: false }))
@@ -125,6 +127,9 @@ internal static class FixtureBroker
         var fastest = body.Velocity.Length() + spin * (3 * arm + WidestMargin);
         return float.IsFinite(fastest) ? Margin(2 * fastest) : WidestMargin;
     }
+
+    // Every body's rectangle is taken once a step: the bodies do not move until the solver runs.
+    private static Bounds BoundsNow(Cluster cluster) => cluster.Body is null ? cluster.WorldBounds : cluster.StepBounds;
 
     private static float Margin(float speed) => Math.Min(LeastMargin + speed * Time.Step, WidestMargin);
 
