@@ -11,6 +11,9 @@ internal sealed class Hostile(string kind, params (string Name, int Blocks, Func
     private const int Steps = 50;
     private const int Rounds = 3;
 
+    // Enough for the code that both take to be compiled at its best.
+    private const int WarmUp = 2;
+
     public string Name => "hostile." + kind;
 
     public static IBenchmark[] All =>
@@ -38,6 +41,10 @@ internal sealed class Hostile(string kind, params (string Name, int Blocks, Func
                 ("chessboard", 800, () => HostileRecords.Chessboard("Hull Block", 800)),
                 ("tnt", 800, () => HostileRecords.Welds("TNT", 800)),
                 ("glass", 800, () => HostileRecords.Welds("Glass", 800)),
+                ("sensors", 740, () => HostileRecords.Welds("Distance Sensor", 740)),
+                ("lasers", 800, () => HostileRecords.Welds("Beam Laser", 800)),
+                ("docks", 820, () => HostileRecords.Welds("Dock", 820)),
+                ("separators", 400, () => HostileRecords.Welds("Separator", 400)),
                 ("strewn", 800, () => HostileRecords.Strewn("Hull Block", 800))
             ),
             new Hostile(
@@ -45,7 +52,8 @@ internal sealed class Hostile(string kind, params (string Name, int Blocks, Func
                 ("sensors", 740, () => HostileRecords.Rows("Distance Sensor", 740, isNumbered: true)),
                 ("lasers", 800, () => HostileRecords.Rows("Beam Laser", 800, isNumbered: true)),
                 ("tnt", 800, () => HostileRecords.Rows("TNT", 800, isNumbered: true)),
-                ("docks", 800, () => HostileRecords.Rows("Dock", 800, isNumbered: true))
+                ("docks", 800, () => HostileRecords.Rows("Dock", 800, isNumbered: true)),
+                ("separators", 400, () => HostileRecords.Rows("Separator", 400, isNumbered: true))
             ),
         ];
 
@@ -62,7 +70,8 @@ internal sealed class Hostile(string kind, params (string Name, int Blocks, Func
         {
             // Turn and turn about, so that both meet the same load on the machine.
             var (record, honestRecord) = (make(), HostileRecords.Honest(blocks));
-            Fly(game, honestRecord);
+            for (var round = 0; round < WarmUp; round++)
+                (_, _) = (Fly(game, honestRecord), Fly(game, record));
             List<(double Total, double Worst)> honest = [],
                 hostile = [];
             for (var round = 0; round < Rounds; round++)
