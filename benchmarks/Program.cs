@@ -20,6 +20,8 @@ IBenchmark[] benchmarks =
     new LocalTnt(),
     new StartMenu(),
     new SceneGrowth(),
+    .. Hostile.All,
+    new HostileEditorLoad(),
 ];
 var chosen = benchmarks.Where(benchmark => args is not [var filter, ..] || benchmark.Name.Contains(filter)).ToList();
 if (chosen.Count == 0)

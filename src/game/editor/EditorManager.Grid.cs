@@ -4,7 +4,7 @@ namespace OrbaltValdrun.Editor;
 public sealed partial class EditorManager
 {
     /// <summary>Blocks are tested a little shrunk, so that touching a neighbour or the edge is no offence.</summary>
-    private const float TestedScale = 0.9f;
+    internal const float TestedScale = 0.9f;
 
     private readonly List<Collider> results = [];
 

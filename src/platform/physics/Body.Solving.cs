@@ -28,6 +28,9 @@ public sealed partial class Body
     /// <summary>The fastest that anything within reach closes in on this body in the coming step.</summary>
     internal float ClosingSpeed { get; set; }
 
+    /// <summary>How far beyond its rectangle this body looks for others that it may meet in the coming step.</summary>
+    internal float Reach { get; set; }
+
     /// <summary>Takes over a pose or a scale that the game gave the entity.</summary>
     internal void FollowEntity()
     {

@@ -35,6 +35,32 @@ public sealed class SaveAndLoadPanelTests : EditorFixture
         Assert.NotEqual(plain, File.ReadAllBytes(VehicleFiles.ThumbnailPath("Autosave")));
     }
 
+    [Fact]
+    public void NodesThatALoadedRecordLeavesUnnumberedTakeTheSmallestFreeIdsInBuildOrder()
+    {
+        OpenWith();
+        var record = VehiclePlan.WithCore().Add("LED", 1, 0).Add("LED", 2, 0).Add("AND Gate", 3, 0).Record;
+        (record.b![1], record.b[2], record.b[3]) = (
+            record.b[1] with
+            {
+                ni = [2],
+            },
+            record.b[2] with
+            {
+                ni = null,
+            },
+            record.b[3] with
+            {
+                ni = [6, 0, 0],
+            }
+        );
+
+        EditorLoadManager.instance.LoadVehicle(record);
+        game.Frame();
+
+        Assert.Equal([2, 1, 6, 3, 4], Editor.vehicleContainer.GetAllInChildren<Node>().Select(node => node.id));
+    }
+
     [Theory]
     [InlineData(" ", 1, "Vehicle name can not be empty.")]
     [InlineData("../Escape", 1, "can not contain a slash")]

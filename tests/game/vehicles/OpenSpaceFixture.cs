@@ -30,5 +30,7 @@ public abstract class OpenSpaceFixture : GameFixture
     }
 
     /// <summary>Another player's vehicle, where its plan puts it.</summary>
-    protected Vehicle Meet(VehiclePlan plan) => game.AddRemoteVehicle(plan.Record);
+    protected Vehicle Meet(VehiclePlan plan) => Meet(plan.Record);
+
+    protected Vehicle Meet(VehicleData record) => game.AddRemoteVehicle(record);
 }

@@ -45,6 +45,69 @@ public sealed class VehicleRecordTests : GameFixture
     }
 
     [Fact]
+    public void ABlockWhereAnEarlierBlockLiesIsLeftOut()
+    {
+        game.ExpectError("[SaveLoad] Unable to load ");
+        var record = VehiclePlan
+            .WithCore()
+            .Add("Hull Block", 1, 0)
+            .Add("Hull Block", 1, 0, weldGroup: 3)
+            .Add("Hull Block", 2.5f, 0)
+            .Add("Hull Block", 2, 0)
+            .Add("Hull Block", 3.5f, 0)
+            .Add("Hinge", 1, 0, rotation: 90)
+            .Record;
+
+        Assert.Equal(
+            [new(0, 0), new(1, 0), new(2.5f, 0), new Vector2(3.5f, 0)],
+            SaveLoad.BuildDetached(record).Children.Select(block => block.Position)
+        );
+        Assert.Equal(
+            "[SaveLoad] Unable to load 3 blocks, the first 'Hull Block': Other blocks already hold their places.",
+            Assert.Single(game.LogLines, line => line.StartsWith("[SaveLoad]"))
+        );
+    }
+
+    [Fact]
+    public void EveryPresetAndStructureKeepsEveryBlock()
+    {
+        foreach (var key in Assets.KeysIn<string>("Scenery").Concat(Assets.KeysIn<string>(VehicleFiles.PresetsKey)))
+        {
+            if (key.Contains("Description"))
+                continue;
+            var record = VehicleJson.Read(Assets.Load<string>(key));
+            Assert.True(record.b!.Count == SaveLoad.BuildDetached(record).Children.Count, $"{key} lost blocks");
+        }
+    }
+
+    [Fact]
+    public void ABlockThatFailsAsItIsDressedIsLoggedAndKeptAsFarAsItGot()
+    {
+        game.ExpectError("[SaveLoad] Unable to load block 'Tests/Faulty': ");
+        Assets.Register(
+            Block.TemplateKey("Tests/Faulty"),
+            () =>
+                new Template(
+                    "Tests/Faulty",
+                    () =>
+                    {
+                        var entity = new Entity("");
+                        entity.Add(new BoxCollider());
+                        entity.Add(new Faulty());
+                        return entity;
+                    }
+                )
+        );
+        var record = VehiclePlan.WithCore().Add("Tests/Faulty", 1, 0, weldGroup: 2).Add("Hull Block", 2, 0).Record;
+
+        var blocks = SaveLoad.BuildDetached(record).GetAllInChildren<Block>();
+
+        Assert.Equal(["Core", "Tests/Faulty", "Hull Block"], blocks.Select(block => block.Name));
+        Assert.Equal((new Vector2(1, 0), 2), (blocks[1].Position, blocks[1].weldGroup));
+        Assert.Contains("[SaveLoad] Unable to load block 'Tests/Faulty': Its tune cannot be read.", game.LogLines);
+    }
+
+    [Fact]
     public void ABadWireIsDroppedAndALaterOneReplacesAnEarlier()
     {
         game.ExpectError("[SaveLoad] Invalid node connection: ");
@@ -156,6 +219,12 @@ public sealed class VehicleRecordTests : GameFixture
         );
         Assert.Contains(game.LogLines, line => line.Contains("Broken.orv"));
         Assert.Equal("{", File.ReadAllText(broken));
+    }
+
+    private sealed class Faulty : Block
+    {
+        public override void ValidateTune(Block template) =>
+            throw new InvalidOperationException("Its tune cannot be read.");
     }
 
     private static VehicleData.BlockData Reserialized(VehicleData.BlockData data)

@@ -98,6 +98,43 @@ public sealed class BodyTests : PhysicsFixture
         AssertNear(new(-200, 0), light.Velocity + 3 * heavy.Velocity, 0.1f);
     }
 
+    [Theory]
+    [InlineData(4.3f, 0, 1, 3, 100, 0)]
+    [InlineData(0, 2.6f, 3, 1, 0, 4500)]
+    public void ABodyAtRestIsStruckByOneThatDriftsOrSweepsInFromAfar(
+        float x,
+        float y,
+        int width,
+        int height,
+        float speed,
+        float spin
+    )
+    {
+        // Beyond what the one at rest could reach in a step, within what the other's drift or spinning tips cover.
+        var (rest, bar) = (Hull(x, y, width, height), Hull(0, 0, 5, 1));
+        (bar.Velocity, bar.AngularVelocity) = (new(speed, 0), spin);
+        for (var step = 0; step < 5; step++)
+        {
+            Steps(1);
+            Matrix3x2.Invert(Pose(rest), out var intoRest);
+            foreach (
+                var corner in (ReadOnlySpan<Vector2>)
+                    [new(2.5f, 0.5f), new(2.5f, -0.5f), new(-2.5f, 0.5f), new(-2.5f, -0.5f)]
+            )
+            {
+                var inside = Vector2.Abs(Vector2.Transform(Vector2.Transform(corner, Pose(bar)), intoRest));
+                Assert.False(
+                    inside.X < width / 2f - 0.1f && inside.Y < height / 2f - 0.1f,
+                    $"A corner of the bar is deep in the body at step {step}"
+                );
+            }
+        }
+        Assert.True(rest.Velocity.Length() > 1, $"The body at rest moves at {rest.Velocity}");
+    }
+
+    private static Matrix3x2 Pose(Body body) =>
+        Matrix3x2.CreateRotation(float.DegreesToRadians(body.Rotation)) * Matrix3x2.CreateTranslation(body.Position);
+
     [Fact]
     public void AStruckBodyIsNotFlungThroughTheWallBehindIt()
     {

@@ -40,12 +40,20 @@ public static class SaveLoad
 
     /// <summary>
     /// Puts a record's blocks in the scene, not yet set up. A bad block or wire is logged and left out, in the same
-    /// way on every client, so block identifiers agree.
+    /// way on every client, so block identifiers agree. In the editor, nodes without ids are numbered.
     /// </summary>
     public static Entity Build(VehicleData vehicleData, bool isLocalVehicle)
     {
-        var container = Scene.Spawn(BuildDetached(vehicleData));
-        if (EditorManager.Current is not null)
+        var isInEditor = EditorManager.Current is not null;
+        var detached = BuildDetached(
+            vehicleData,
+            leavesOutCrowded: !isInEditor,
+            isShared: !isInEditor && (!isLocalVehicle || MultiplayerManager.Current?.isMultiplayer == true)
+        );
+        if (isInEditor)
+            NumberNodes(detached);
+        var container = Scene.Spawn(detached);
+        if (isInEditor)
             ListCustomInputs(vehicleData, EditorCustomInputManager.instance);
         else if (isLocalVehicle)
             ListCustomInputs(vehicleData, CustomInputManager.instance);
@@ -53,19 +61,53 @@ public static class SaveLoad
     }
 
     /// <summary>A record's blocks and wires as a tree that has not joined the scene.</summary>
-    public static Entity BuildDetached(VehicleData vehicleData)
+    /// <param name="leavesOutCrowded">
+    /// Whether a block that would share room with an earlier one is left out. The editor saves no such vehicle, and in
+    /// flight a heap of them would cost the whole heap for each. The editor keeps them, to show what is wrong.
+    /// </param>
+    /// <param name="isShared">
+    /// Whether the blocks beyond <see cref="VehicleData.SharedLimits"/> are left out, as no launch lets them through
+    /// but one in developer mode. The owner leaves them out too, so that every client numbers the same blocks.
+    /// </param>
+    public static Entity BuildDetached(VehicleData vehicleData, bool leavesOutCrowded = true, bool isShared = false)
     {
         var container = new Entity("Vehicle Container");
+        var room = new Footprints(EditorManager.TestedScale);
+        Dictionary<string, int> kept = [];
+        var (crowded, beyondLimits) = (new Refusals(), new Dictionary<string, int>());
         foreach (var blockData in vehicleData.b ?? [])
         {
-            if (BuildBlock(blockData) is { } block)
-                container.AddChild(block.Entity);
+            var name = blockData.n ?? "";
+            if (isShared && IsBeyondLimit(name, kept))
+            {
+                beyondLimits[name] = beyondLimits.GetValueOrDefault(name) + 1;
+                continue;
+            }
+            if (BuildBlock(blockData) is not { } block)
+                continue;
+            if (leavesOutCrowded && !room.TryClaim(block.GetCollider()))
+            {
+                crowded.Add(name);
+                continue;
+            }
+            container.AddChild(block.Entity);
+            kept[name] = kept.GetValueOrDefault(name) + 1;
         }
+
+        crowded.Tell("Another block already holds its place.", "Other blocks already hold their places.");
+        foreach (var (name, count) in beyondLimits)
+            Log.Error(
+                $"[SaveLoad] Unable to load {count} of the blocks named '{name}': "
+                    + $"A vehicle that others fly with may have no more than {SharedLimitOf(name)} of them."
+            );
         Connect(container, vehicleData.nc ?? []);
         return container;
     }
 
-    /// <summary>One block, detached and unwired; none if it cannot be built.</summary>
+    /// <summary>
+    /// One block, detached and unwired; none if it cannot be built. A block that fails while it is being dressed is
+    /// kept as far as it got, so that every client numbers the same blocks.
+    /// </summary>
     public static Block? BuildBlock(BlockData data)
     {
         if (Assets.Find<Template>(Block.TemplateKey(data.n)) is not { } template)
@@ -79,23 +121,31 @@ public static class SaveLoad
             return null;
         }
 
-        var entity = template.Build();
-        entity.SetPose(position, data.r % 360);
-        if (data.f)
-            entity.LocalScale = new Vector2(-1, 1);
-        if (!string.IsNullOrWhiteSpace(data.s) && Assets.Find<Sprite>(Block.SkinKey(data.n, data.s)) is { } skin)
-            entity.GetInChildren<SpriteRenderer>()!.Sprite = skin;
-
-        var block = entity.Require<Block>();
-        block.weldGroup = data.wg;
-        if (data.c is [_, ..])
-            SavedFields.WriteTunes(block, data.c);
-        if (data.ni is [_, ..])
+        Block? block = null;
+        try
         {
-            foreach (var (node, id) in SavedFields.NodesOf(block).Zip(data.ni))
-                node.id = id;
+            var entity = template.Build();
+            entity.SetPose(position, data.r % 360);
+            block = entity.Require<Block>();
+            if (data.f)
+                entity.LocalScale = new Vector2(-1, 1);
+            if (!string.IsNullOrWhiteSpace(data.s) && Assets.Find<Sprite>(Block.SkinKey(data.n, data.s)) is { } skin)
+                entity.GetInChildren<SpriteRenderer>()!.Sprite = skin;
+
+            block.weldGroup = data.wg;
+            if (data.c is [_, ..])
+                SavedFields.WriteTunes(block, data.c);
+            if (data.ni is [_, ..])
+            {
+                foreach (var (node, id) in SavedFields.NodesOf(block).Zip(data.ni))
+                    node.id = id;
+            }
+            block.ValidateTune(template.Prototype.Require<Block>());
         }
-        block.ValidateTune(template.Prototype.Require<Block>());
+        catch (Exception exception)
+        {
+            Log.Error($"[SaveLoad] Unable to load block '{data.n}': {exception.Message}");
+        }
         return block;
     }
 
@@ -137,6 +187,38 @@ public static class SaveLoad
         }
     }
 
+    private static int? SharedLimitOf(string name)
+    {
+        foreach (var (block, most) in SharedLimits)
+        {
+            if (block == name)
+                return most;
+        }
+        return null;
+    }
+
+    private static bool IsBeyondLimit(string name, Dictionary<string, int> kept) =>
+        SharedLimitOf(name) is { } most && kept.GetValueOrDefault(name) >= most;
+
+    /// <summary>
+    /// Gives each node that has no id the smallest one that is free, in build order: the same ids as if each numbered
+    /// itself as it started, without each looking at every node of the vehicle.
+    /// </summary>
+    private static void NumberNodes(Entity container)
+    {
+        var nodes = container.GetAllInChildren<Node>();
+        var taken = nodes.Select(node => node.id).ToHashSet();
+        var free = 1;
+        foreach (var node in nodes)
+        {
+            if (node.id != 0)
+                continue;
+            while (!taken.Add(free))
+                free++;
+            node.id = free;
+        }
+    }
+
     private static Dictionary<int, T> FirstById<T>(Entity container)
         where T : Node => container.GetAllInChildren<T>().DistinctBy(node => node.id).ToDictionary(node => node.id);
 
@@ -149,6 +231,27 @@ public static class SaveLoad
                 list.CreateButton(input.n ?? "");
             else
                 list.CreateSwitch(input.n ?? "");
+        }
+    }
+
+    /// <summary>Blocks left out for one reason, told in one line however many there are.</summary>
+    private sealed class Refusals
+    {
+        private int count;
+        private string first = "";
+
+        public void Add(string name)
+        {
+            if (count++ == 0)
+                first = name;
+        }
+
+        public void Tell(string reasonForOne, string reasonForMany)
+        {
+            if (count == 1)
+                Log.Error($"[SaveLoad] Unable to load block '{first}': {reasonForOne}");
+            else if (count > 1)
+                Log.Error($"[SaveLoad] Unable to load {count} blocks, the first '{first}': {reasonForMany}");
         }
     }
 }

@@ -6,6 +6,19 @@ namespace OrbaltValdrun.Vehicles;
 /// </summary>
 public struct VehicleData
 {
+    /// <summary>
+    /// The most of these blocks that a vehicle may have where others fly it too, in Valdrun: they bound what one vehicle
+    /// costs everyone in its sector.
+    /// </summary>
+    public static readonly (string Block, int Most)[] SharedLimits =
+    [
+        ("Camera Block", 10),
+        ("Separator", 10),
+        ("Hinge", 10),
+        ("Piston", 10),
+        ("Dock", 20),
+    ];
+
     /// <summary>The name.</summary>
     public string? n;
 

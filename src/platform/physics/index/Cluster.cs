@@ -20,6 +20,9 @@ internal sealed class Cluster(Body? body)
 
     public Bounds WorldBounds => Pieces.Bounds.Transformed(ToWorld);
 
+    /// <summary>The world bounds as a step of the solver began, for a cluster that has a body.</summary>
+    public Bounds StepBounds { get; set; }
+
     /// <summary>The cluster's leaf among the bodies of the world, if it has one.</summary>
     public int? Leaf { get; set; }
 

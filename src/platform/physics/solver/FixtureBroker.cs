@@ -32,6 +32,11 @@ internal static class FixtureBroker
     {
         step++;
         foreach (var body in bodies)
+        {
+            body.Cluster.StepBounds = body.Cluster.WorldBounds;
+            body.Reach = Reach(body);
+        }
+        foreach (var body in bodies)
             body.Cluster.IsBuried = bodies.Count > DeepestPile && LiesInPile(body.Cluster);
         foreach (var body in bodies)
         {
@@ -56,30 +61,77 @@ internal static class FixtureBroker
             if ((flung - speed) * Time.Step > LeastMargin / 2)
                 HandNearPieces(body.Cluster, other, flung);
         }
+        // Or against something beyond its own reach.
+        foreach (var body in bodies)
+        {
+            if (body.Cluster is { HasSolids: true, IsBuried: false } && Margin(body.ClosingSpeed) > body.Reach)
+                HandFlungPieces(body);
+        }
         encounters.Clear();
         handed.RemoveAll(static piece => TakeBackIfIdle(piece));
     }
 
     private static bool LiesInPile(Cluster cluster)
     {
-        var (center, depth) = (cluster.WorldBounds.Center, 0);
+        var (center, depth) = (cluster.StepBounds.Center, 0);
         foreach (var other in ColliderIndex.ClustersNear(new AreaProbe(new Bounds(center, center))))
         {
-            if (other.HasSolids && other.WorldBounds.Contains(center) && ++depth > DeepestPile)
+            if (other.HasSolids && BoundsNow(other).Contains(center) && ++depth > DeepestPile)
                 return true;
         }
         return false;
     }
 
+    // Each body looks as far as it may go, and two bodies that may meet are found by the faster of them at least: a
+    // pile of slow bodies costs a few neighbours each, and not all within the reach of the fastest body in the world.
     private static void FindEncounters(Body body)
     {
-        foreach (var other in ColliderIndex.ClustersNear(new AreaProbe(body.Cluster.WorldBounds.Grown(WidestMargin))))
+        var bounds = body.Cluster.StepBounds;
+        var reached = bounds.Grown(body.Reach);
+        foreach (var other in ColliderIndex.ClustersNear(new AreaProbe(reached)))
         {
-            // Two bodies find each other; the one with the lower leaf speaks for both.
-            if (other.Body is null || (other is { HasSolids: true, IsBuried: false } && body.Cluster.Leaf < other.Leaf))
-                encounters.Add(new Encounter(body, other, ClosingSpeed(body, other.Body)));
+            if (other.Body is null)
+            {
+                encounters.Add(new Encounter(body, other, ClosingSpeed(body, null)));
+                continue;
+            }
+            if (other == body.Cluster || other is not { HasSolids: true, IsBuried: false })
+                continue;
+            var otherBounds = other.StepBounds;
+            if (!reached.Intersects(otherBounds))
+                continue;
+            // Two bodies that find each other: the one with the lower leaf speaks for both.
+            if (otherBounds.Grown(other.Body.Reach).Intersects(bounds) && other.Leaf < body.Cluster.Leaf)
+                continue;
+            encounters.Add(new Encounter(body, other, ClosingSpeed(body, other.Body)));
         }
     }
+
+    private static void HandFlungPieces(Body body)
+    {
+        var reached = body.Cluster.StepBounds.Grown(Margin(body.ClosingSpeed));
+        foreach (var other in ColliderIndex.ClustersNear(new AreaProbe(reached)))
+        {
+            if (other != body.Cluster && (other.Body is null || other is { HasSolids: true, IsBuried: false }))
+                HandNearPieces(body.Cluster, other, body.ClosingSpeed);
+        }
+    }
+
+    // Twice the most that any point of the body moves in a step, which covers what two bodies may close between them:
+    // the relative speed at a point near both is bounded by what each body's spin and drift give it there.
+    private static float Reach(Body body)
+    {
+        var pieces = body.Cluster.Pieces.Bounds;
+        var arm = pieces.Center.Length() + pieces.Extents.Length();
+        var spin = Math.Abs(float.DegreesToRadians(body.AngularVelocity));
+        var fastest = body.Velocity.Length() + spin * (3 * arm + WidestMargin);
+        return float.IsFinite(fastest) ? Margin(2 * fastest) : WidestMargin;
+    }
+
+    // Every body's rectangle is taken once a step: the bodies do not move until the solver runs.
+    private static Bounds BoundsNow(Cluster cluster) => cluster.Body is null ? cluster.WorldBounds : cluster.StepBounds;
+
+    private static float Margin(float speed) => Math.Min(LeastMargin + speed * Time.Step, WidestMargin);
 
     // The most that any point of the smaller body moves against the other: nothing for parts that fly in formation.
     private static float ClosingSpeed(Body body, Body? other)
@@ -96,7 +148,7 @@ internal static class FixtureBroker
 
     private static bool HandNearPieces(Cluster cluster, Cluster other, float speed)
     {
-        var margin = Math.Min(LeastMargin + speed * Time.Step, WidestMargin);
+        var margin = Margin(speed);
         other.Pieces.CollectPairs(cluster.Pieces, cluster.ToWorld * other.FromWorld, margin, pairs);
         var isAnyNear = false;
         foreach (var (a, b) in pairs)

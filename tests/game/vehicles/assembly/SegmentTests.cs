@@ -181,6 +181,72 @@ public sealed class SegmentTests : OpenSpaceFixture
         Assert.Equal("Segment of 3", vehicle.core!.segment.Name);
     }
 
+    [Theory]
+    [InlineData("Hull Block", 2)]
+    [InlineData("Hinge", 1)]
+    [InlineData("Piston", 0)]
+    [InlineData("Separator", 0)]
+    [InlineData("Dock", 1)]
+    [InlineData("TNT", 0)]
+    [InlineData("Distance Sensor", 0)]
+    public void AnotherPlayersHeapArrivesAsItsFirstBlockAlone(string name, int weldGroups)
+    {
+        game.ExpectError("[SaveLoad] Unable to load 29 blocks, the first ");
+        Fly(new VehiclePlan().Add("Core", -20, 0));
+        var single = Layout(Meet(HostileRecords.Heap(name, 1)));
+
+        var heap = Meet(HostileRecords.Heap(name, 30, weldGroups));
+
+        Assert.Equal(single, Layout(heap));
+        Assert.Contains(
+            $"[SaveLoad] Unable to load 29 blocks, the first '{name}': Other blocks already hold their places.",
+            game.LogLines
+        );
+    }
+
+    [Fact]
+    public void AVehicleOthersFlyWithHasNoMoreJointsOrDocksThanALaunchAllowsButOneFlownAloneKeepsAll()
+    {
+        game.ExpectError("[SaveLoad] Unable to load ");
+        var record = HostileRecords.Rows("Hinge", 14, isNumbered: true);
+        record.b!.AddRange(
+            HostileRecords
+                .Rows("Dock", 22, isNumbered: true)
+                .b!.Skip(1)
+                .Select(dock => dock with { p = [dock.p![0], dock.p[1] + 10] })
+        );
+
+        Fly(new VehiclePlan().Add("Core", -20, 0));
+        var theirs = Meet(record);
+        Assert.Equal(
+            (10, 20),
+            (theirs.Entity.GetAllInChildren<HingeRoot>().Count, theirs.Entity.GetAllInChildren<Dock>().Count)
+        );
+        Assert.Contains(
+            "[SaveLoad] Unable to load 4 of the blocks named 'Hinge': A vehicle that others fly with may have no more than 10 of them.",
+            game.LogLines
+        );
+        Assert.Contains(
+            game.LogLines,
+            line => line.StartsWith("[SaveLoad] Unable to load 2 of the blocks named 'Dock'")
+        );
+
+        var own = Fly(record);
+        Assert.Equal(
+            (14, 22),
+            (own.Entity.GetAllInChildren<HingeRoot>().Count, own.Entity.GetAllInChildren<Dock>().Count)
+        );
+
+        // Launched past the checks in developer mode, it is built as the others build it.
+        own.Entity.DestroyNow();
+        MultiplayerManager.instance.isMultiplayer = true;
+        var shared = GameManager.CreateLocalVehicle(record);
+        Assert.Equal(
+            (10, 20),
+            (shared.Entity.GetAllInChildren<HingeRoot>().Count, shared.Entity.GetAllInChildren<Dock>().Count)
+        );
+    }
+
     [Fact]
     public void SpinIsLimitedAndGForceFollowsTheChangeOfSpeed()
     {

@@ -10,16 +10,6 @@ public sealed class StationLaunchManager : VehicleListPanel<StationLaunchManager
 
     private const string NoLaunchpad = "The station does not have any launchpads large enough to launch this vehicle.";
 
-    /// <summary>These bound what one saved vehicle can cost everyone in its sector.</summary>
-    private static readonly (string Block, int Most)[] limits =
-    [
-        ("Camera Block", 10),
-        ("Separator", 10),
-        ("Hinge", 10),
-        ("Piston", 10),
-        ("Dock", 20),
-    ];
-
     public Overlay launchPanel = null!;
     public Tab savedVehiclesTab = null!;
 
@@ -64,8 +54,8 @@ public sealed class StationLaunchManager : VehicleListPanel<StationLaunchManager
         if (!BlocksManager.instance.HasEnough(counts))
             return NotEnoughBlocks;
         return WhyNotFlyable(vehicleData)
-            ?? limits
-                .Where(limit => !isPreset && counts.GetValueOrDefault(limit.Block) > limit.Most)
+            ?? VehicleData
+                .SharedLimits.Where(limit => !isPreset && counts.GetValueOrDefault(limit.Block) > limit.Most)
                 .Select(limit =>
                     "This vehicle can not be launched here. For performance, reasons, it is currently not possible to "
                     + $"launch vehicles with more than {limit.Most} {limit.Block}s in Valdrun."
