@@ -219,15 +219,17 @@ public sealed class WeaponTests : ShipFixture
     }
 
     [Fact]
-    public void AHeapOfChargesBurnsOverAFewFramesAndEachGoesOffOnce()
+    public void APackOfChargesBurnsOverAFewFramesAndEachGoesOffOnce()
     {
         TakeOff(VehiclePlan.WithCore());
         CoreBody.Position = new Vector2(0, -50);
         var plan = VehiclePlan.WithCore();
+        // Packed side by side: a flown record keeps no two blocks on one spot.
         for (var i = 0; i < 300; i++)
-            plan.Add("TNT", 0, 1);
-        var heap = Meet(plan);
-        var charges = heap.Blocks.ToArray().OfType<TNT>().ToArray();
+            plan.Add("TNT", i % 20 - 10, 1 + i / 20);
+        var pack = Meet(plan);
+        var charges = pack.Blocks.ToArray().OfType<TNT>().ToArray();
+        Assert.Equal(300, charges.Length);
 
         charges[^1].Explode();
         var framesBurning = 1;
@@ -239,8 +241,6 @@ public sealed class WeaponTests : ShipFixture
 
         Assert.InRange(framesBurning, 2, 10);
         Assert.All(charges, charge => Assert.Equal(charge.info.integrity - 100, charge.integrity));
-        // One fireball for the heap, since they go off on the same spot.
-        Assert.True(Scene.Root.GetAllInChildren<Entity>().Count(entity => entity.Name == "Explosion") <= framesBurning);
     }
 
     [Fact]
