@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Net.Http.Headers;
 
 namespace OrbaltValdrun.Services;
 
@@ -9,6 +10,11 @@ internal sealed class WebApi(IEnumerable<Operation> operations)
     public const int LargestRequest = 16 << 20;
 
     private static readonly FormOptions formLimits = new() { ValueCountLimit = 16, ValueLengthLimit = LargestRequest };
+
+    private static readonly HashSet<string> readableCharsets = new(
+        ["utf-8", "us-ascii"],
+        StringComparer.OrdinalIgnoreCase
+    );
 
     private readonly Dictionary<string, Operation> byPath = operations.ToDictionary(o => $"/api/{o.Path}");
 
@@ -39,11 +45,17 @@ internal sealed class WebApi(IEnumerable<Operation> operations)
 
     private static async Task<IFormCollection> ReadForm(HttpRequest request)
     {
+        if (!request.HasFormContentType)
+            return FormCollection.Empty;
+        // Any other charset would be read as UTF-8 all the same, or fail deep in the reader (as UTF-7 does).
+        var charset = MediaTypeHeaderValue.Parse(request.ContentType).Charset.Value;
+        if (charset is not null && !readableCharsets.Contains(charset))
+            throw new Refusal(Reply.Invalid("Invalid form"));
         try
         {
-            return request.HasFormContentType ? await request.ReadFormAsync(formLimits) : FormCollection.Empty;
+            return await request.ReadFormAsync(formLimits);
         }
-        catch (Exception exception) when (exception is InvalidDataException or IOException)
+        catch (Exception exception) when (exception is not OperationCanceledException)
         {
             throw new Refusal(Reply.Invalid("Invalid form"));
         }
