@@ -35,4 +35,32 @@ public class WorkshopTests
         services.Post("Vehicles/Delete", ada, dart).Accepted();
         Assert.Equal(["Bob"], services.Get("Vehicles/GetAll").Json().Each("creator"));
     }
+
+    [Fact]
+    public void TheListCarriesTheNewestEntriesThatFitAndRefusesControlCharacters()
+    {
+        using var services = new TestServices();
+        var ada = ("userId", services.SignUp("Ada"));
+        HttpReply Publish(string name, string key) =>
+            services.Post(
+                "Vehicles/Publish",
+                ada,
+                ("name", name),
+                ("description", "Line one\nline two"),
+                ("key", key),
+                ("thumbnail", "")
+            );
+        // Every letter is of the kinds that escaping lengthens most: each entry takes 13 MB of JSON.
+        var large = string.Concat(Enumerable.Repeat("\"😀\\", 800_000));
+        for (var i = 1; i <= 7; i++)
+            Publish($"Ship {i}", $"{i}{large}").Accepted();
+        Publish("Bell", "\u0007").Refused("Invalid key");
+
+        var reply = services.Get("Vehicles/GetAll");
+        var list = reply.Json();
+        Assert.Equal(["Ship 4", "Ship 5", "Ship 6", "Ship 7"], list.Each("name"));
+        Assert.Equal($"7{large}", list.Each("key")[^1]);
+        Assert.Equal("Line one\nline two", list.Each("description")[0]);
+        Assert.InRange(reply.Bytes.Length, 48 << 20, 64 << 20);
+    }
 }

@@ -24,7 +24,10 @@ internal sealed class WebApi(IEnumerable<Operation> operations)
         context.Response.StatusCode = reply.Status;
         context.Response.ContentType = reply.ContentType;
         context.Response.Headers.CacheControl = "no-store";
-        await context.Response.WriteAsync(reply.Body);
+        if (reply.Writer is { } writer)
+            await writer(context.Response.Body, context.RequestAborted);
+        else
+            await context.Response.WriteAsync(reply.Body);
     }
 
     private async Task<Reply> Answer(HttpRequest request)
