@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using OrbaltValdrun.Online;
 using static OrbaltValdrun.Online.ServerToClientMessageId;
 using static OrbaltValdrun.TestSupport.ScriptedPeer;
@@ -229,6 +230,27 @@ public sealed class SessionTests : IDisposable
             player.Say("still here");
             player.Take(chatMessage);
         }
+    }
+
+    [Fact]
+    public async Task WhileTheDatabaseIsBusyPlayersPlayOn_AndANewcomerIsAdmittedOnceItIsFree()
+    {
+        var player = Join(port);
+        var account = services.SignUp();
+        using var other = new SqliteConnection($"Data Source={Path.Join(services.Folder, "Services.db")}");
+        other.Open();
+        void Run(string sql) => new SqliteCommand(sql, other).ExecuteNonQuery();
+
+        Run("BEGIN EXCLUSIVE");
+        var newcomer = Task.Run(() => Join(port, account));
+        Thread.Sleep(500);
+        player.Say("still here");
+        player.Take(chatMessage);
+        Assert.False(newcomer.IsCompleted);
+        Run("ROLLBACK");
+
+        Assert.Null((await newcomer).Refusal);
+        From(peers[^1], player.Take(createPlayer));
     }
 
     private sealed class ManualClock : TimeProvider
