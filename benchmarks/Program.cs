@@ -14,6 +14,10 @@ IBenchmark[] benchmarks =
     new SectorBuild(),
     new RoomFrame(),
     new RoomDrift(),
+    new RelayMemory(),
+    new ListingLatency(),
+    new JoinReplay(),
+    new ListFrames(),
     new StartMenu(),
     new SceneGrowth(),
 ];
