@@ -13,13 +13,22 @@ public sealed class Connection
     private const int PieceSize = 960;
 
     private readonly Reassembly reassembly = new(PieceSize);
+    private readonly int mostWaiting;
     private int lastSent;
 
-    internal Connection(NetPeer peer, int serverSideId)
+    /// <param name="mostWaiting">How many packets may wait for the other end's acknowledgement at most.</param>
+    internal Connection(NetPeer peer, int serverSideId, int mostWaiting = int.MaxValue)
     {
         Peer = peer;
         Id = (ushort)(serverSideId + 1);
+        this.mostWaiting = mostWaiting;
     }
+
+    /// <summary>
+    /// Whether more waits for the other end than it could ever honestly have failed to take in. Nothing more is sent,
+    /// and the link is to be dropped.
+    /// </summary>
+    public bool IsOverwhelmed { get; private set; }
 
     /// <summary>The client's id, the same at both ends. It is never 0, and is given out again once the client left.</summary>
     public ushort Id { get; }
@@ -29,10 +38,16 @@ public sealed class Connection
     /// <summary>Does nothing once the link is down. The message may be reused as soon as this returns.</summary>
     public void Send(Message message, Delivery delivery = Delivery.Reliable)
     {
-        if (Peer.ConnectionState != ConnectionState.Connected)
+        if (Peer.ConnectionState != ConnectionState.Connected || IsOverwhelmed)
             return;
         if (delivery == Delivery.Reliable)
-            Peer.Send(message.Bytes, DeliveryMethod.ReliableOrdered);
+        {
+            // A peer that stays in touch but acknowledges nothing would otherwise have every message kept for it.
+            if (Peer.GetPacketsCountInReliableQueue(0, ordered: true) >= mostWaiting)
+                IsOverwhelmed = true;
+            else
+                Peer.Send(message.Bytes, DeliveryMethod.ReliableOrdered);
+        }
         else
             SendInPieces(message.Bytes);
     }

@@ -27,7 +27,7 @@ public sealed class JoinRequest
     {
         IsAnswered = true;
         var peer = request.Accept();
-        var connection = new Connection(peer, peer.Id);
+        var connection = new Connection(peer, peer.Id, MessageServer.MostWaiting);
         peer.Tag = connection;
         return connection;
     }
