@@ -55,7 +55,7 @@ public sealed partial class ServiceManager
         Action<string> outdatedAction,
         Action<string> failedAction
     ) =>
-        Call(
+        CallAway(
             () => Get("Sessions/GetRooms", PlatformField, VersionField),
             ReplyMap.ParseList,
             successAction,
