@@ -93,10 +93,17 @@ public sealed class WorkshopPanelTests : EditorFixture
                 key = record,
                 thumbnail = "AAAA",
                 creator = "Ada",
-            }
+            },
+            // Its rows are read only when it is loaded.
+            new { name = "Bad links", key = """{"ls":2,"b":[],"nc":"none"}""" }
         );
+        var before = Snapshot();
         Request("Workshop");
-        Assert.Equal(["No picture", "<color=red>Bare"], RowNames);
+        Assert.Equal(["Bad links", "No picture", "<color=red>Bare"], RowNames);
+        AssertShows("Large");
+        builder.Click("Bad links");
+        Assert.True(EditorWorkshopManager.instance.workshopPanel.isOpen);
+        Assert.Equal(before, Snapshot());
         game.Type("Search", "ada");
         Assert.Equal(["No picture"], RowNames);
     }

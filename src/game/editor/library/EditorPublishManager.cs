@@ -16,7 +16,13 @@ public sealed class EditorPublishManager : Component
     public void OpenPublish()
     {
         publishPanel.Open();
-        Run(ServiceManager.instance.GetVehicles(ListOwn, error => Fail("Unable to load published vehicles.", error)));
+        Run(
+            ServiceManager.instance.GetVehicles(
+                WorkshopEntry.All,
+                ListOwn,
+                error => Fail("Unable to load published vehicles.", error)
+            )
+        );
     }
 
     public void PublishNew() => OpenForm("", "", "Publish vehicle to workshop");
@@ -61,25 +67,23 @@ public sealed class EditorPublishManager : Component
     }
 
     // An entry with a damaged record is listed too, or its creator could never replace or delete it.
-    private void ListOwn(List<ReplyMap> entries)
+    private void ListOwn(List<WorkshopEntry> entries)
     {
         vehicleElementsContainer.DestroyChildren(firstIndex: 1);
         var username = Preferences.GetString(AccountKeys.Username);
-        foreach (var entry in entries.Where(entry => (entry["creator"] ?? "") == username).Reverse())
+        foreach (var listed in entries.Where(listed => (listed.Entry["creator"] ?? "") == username).Reverse())
         {
-            var vehicle = WorkshopRow.RecordOf(entry);
+            var (entry, glance) = (listed.Entry, listed.Glance);
             var row = WorkshopRow.Create(
                 vehicleElementPrefab,
                 vehicleElementsContainer,
-                entry,
-                vehicle,
+                listed,
                 () => OpenForm(entry["name"] ?? "", entry["description"] ?? "", "Update vehicle on workshop")
             );
+            var name = glance.IsVehicle ? glance.Name : null;
             row.OfferDelete(() =>
                 DialogManager.instance.CreateConfirmation(
-                    RichText.Literal(
-                        $"Are you sure you want to delete '{vehicle?.n ?? entry["name"]}' from the workshop?"
-                    ),
+                    RichText.Literal($"Are you sure you want to delete '{name ?? entry["name"]}' from the workshop?"),
                     new("Delete", () => Delete(entry["id"] ?? "", row))
                 )
             );
