@@ -16,7 +16,11 @@ internal sealed class WebApi(IEnumerable<Operation> operations)
         StringComparer.OrdinalIgnoreCase
     );
 
+    /// <summary>A form above this many bytes waits its turn, or many at once could fill the memory.</summary>
+    private const int LargeForm = 1 << 20;
+
     private readonly Dictionary<string, Operation> byPath = operations.ToDictionary(o => $"/api/{o.Path}");
+    private readonly SemaphoreSlim largeForms = new(2);
 
     public async Task Serve(HttpContext context)
     {
@@ -36,6 +40,10 @@ internal sealed class WebApi(IEnumerable<Operation> operations)
             return Reply.NotFound("Not found");
         if (request.Method != operation.Verb)
             return new Reply(StatusCodes.Status405MethodNotAllowed, "Method not allowed");
+        // One that does not say how long it is may be as long as any.
+        var isLarge = request.HasFormContentType && request.ContentLength is null or > LargeForm;
+        if (isLarge)
+            await largeForms.WaitAsync(request.HttpContext.RequestAborted);
         try
         {
             return operation.Answer(new ApiRequest(request.Query, await ReadForm(request)));
@@ -43,6 +51,11 @@ internal sealed class WebApi(IEnumerable<Operation> operations)
         catch (Refusal refusal)
         {
             return refusal.Reply;
+        }
+        finally
+        {
+            if (isLarge)
+                largeForms.Release();
         }
     }
 

@@ -5,6 +5,9 @@ internal sealed class Session : IDisposable
 {
     private const int LongestChatLine = 1000;
 
+    // Players whose accounts are being looked up; more are refused as if the session were full.
+    private const int MostArriving = 64;
+
     private static readonly TimeSpan timeout = TimeSpan.FromSeconds(20);
 
     private readonly Dictionary<Connection, Participant> players = [];
@@ -65,9 +68,9 @@ internal sealed class Session : IDisposable
     private void Admit(JoinRequest request)
     {
         var (id, version) = (request.Greeting.ReadText(), request.Greeting.ReadText());
-        if (version != options.Version)
+        if (version != options.Version || arrivals.Count >= MostArriving)
         {
-            request.Reject(RejectReason.Rejected);
+            request.Reject(version != options.Version ? RejectReason.Rejected : RejectReason.ServerFull);
             return;
         }
         request.Defer();

@@ -20,7 +20,7 @@ internal sealed class WorkshopOperations(Database database, Accounts accounts)
     private const int EntryFrame = 100;
 
     // Listings run a few at a time, each holding one entry at once, so that no number of them fills the memory.
-    private static readonly SemaphoreSlim listings = new(2);
+    private readonly SemaphoreSlim listings = new(2);
 
     private static readonly JsonWriterOptions writing = new()
     {
