@@ -18,6 +18,10 @@ internal sealed class ListFrames : IBenchmark
     {
         var large = VehicleJson.Write(Ships.Rectangle(99, 99) with { ls = 3 });
         var small = VehicleJson.Write(Ships.Rectangle(21, 15));
+        // The first opening of each panel in the process compiles and caches what drawing it needs.
+        Workshop(Entries(1, small));
+        Rooms(1);
+        Factions(1);
         var workshop = Workshop(Entries(LargeEntries, large));
         var workshopHonest = Workshop(Entries(LargeEntries, small));
         var rooms = Rooms(HugeList);
