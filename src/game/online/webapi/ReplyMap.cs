@@ -32,8 +32,17 @@ public sealed class ReplyMap
 
     /// <inheritdoc cref="ParseList(string)"/>
     /// <param name="utf8">The text as it came, which is read in place.</param>
-    public static List<ReplyMap> ParseList(byte[] utf8) =>
-        Read(() => JsonDocument.Parse(utf8), array => array.EnumerateArray().Select(From).ToList());
+    /// <param name="most">How many entries are kept at most; the rest are left out, and said to be.</param>
+    public static List<ReplyMap> ParseList(byte[] utf8, int most) =>
+        Read(
+            () => JsonDocument.Parse(utf8),
+            array =>
+            {
+                if (array.GetArrayLength() > most)
+                    Log.Warning($"A list of {array.GetArrayLength()} entries was cut to its first {most}.");
+                return array.EnumerateArray().Take(most).Select(From).ToList();
+            }
+        );
 
     /// <inheritdoc cref="Parse(string)"/>
     public static ReplyMap Parse(byte[] utf8) => Read(() => JsonDocument.Parse(utf8), From);

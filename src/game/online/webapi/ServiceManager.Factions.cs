@@ -6,7 +6,12 @@ namespace OrbaltValdrun.Online;
 public sealed partial class ServiceManager
 {
     public IEnumerator<Wait> GetFactions(Action<List<ReplyMap>> successAction, Action<string> failedAction) =>
-        CallAway(() => Get("Factions/GetAll"), ReplyMap.ParseList, successAction, Generic(failedAction));
+        CallAway(
+            () => Get("Factions/GetAll"),
+            body => ReplyMap.ParseList(body, MostListed),
+            successAction,
+            Generic(failedAction)
+        );
 
     public IEnumerator<Wait> GetFaction(string id, Action<ReplyMap> successAction, Action<string> failedAction) =>
         CallAway(() => Get("Factions/Get", ("id", id)), ReplyMap.Parse, successAction, Generic(failedAction));

@@ -57,7 +57,7 @@ public sealed partial class ServiceManager
     ) =>
         CallAway(
             () => Get("Sessions/GetRooms", PlatformField, VersionField),
-            ReplyMap.ParseList,
+            body => ReplyMap.ParseList(body, MostListed),
             successAction,
             OutdatedOr(outdatedAction, failedAction)
         );

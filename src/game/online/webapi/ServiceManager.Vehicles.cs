@@ -8,6 +8,9 @@ public sealed partial class ServiceManager
     /// <summary>The most that the services send of the workshop, in bytes: the newest entries that fit.</summary>
     public const int LongestWorkshop = 64 << 20;
 
+    /// <summary>The most workshop entries that are kept from one list.</summary>
+    public const int MostEntries = 10_000;
+
     /// <param name="key">The vehicle's record as JSON.</param>
     /// <param name="thumbnail">A PNG picture as Base64 text.</param>
     public IEnumerator<Wait> CreateVehicle(
@@ -38,7 +41,7 @@ public sealed partial class ServiceManager
     ) =>
         CallAway(
             () => Get("Vehicles/GetAll", ("userId", UserId)) with { Longest = LongestWorkshop },
-            body => prepare(ReplyMap.ParseList(body)),
+            body => prepare(ReplyMap.ParseList(body, MostEntries)),
             successAction,
             Generic(failedAction)
         );

@@ -10,6 +10,9 @@ public sealed partial class ServiceManager : Unique<ServiceManager>
 {
     private const string NoContact = "Failed to contact server";
 
+    /// <summary>The most rooms or factions kept from one list. The services send at most 128 rooms and 1000 factions.</summary>
+    public const int MostListed = 1000;
+
     public Overlay connectingPanel = null!;
     public int connectingAmount;
 

@@ -3,8 +3,11 @@ namespace OrbaltValdrun.Online;
 /// <summary>One request to the web API: its verb, its path after "/api/", and its query and form in order.</summary>
 internal sealed record WebRequest(HttpMethod Verb, string Path, (string, string)[] Query)
 {
-    /// <summary>The longest answer that is read, in bytes. The list of the workshop may be long; no other answer is.</summary>
-    public const int LongestAnswer = 4 << 20;
+    /// <summary>
+    /// The longest answer that is read, in bytes: room for a thousand factions that describe themselves in letters
+    /// that travel escaped. Only the list of the workshop may be longer.
+    /// </summary>
+    public const int LongestAnswer = 16 << 20;
 
     private (string, string)[] Fields { get; init; } = [];
 

@@ -102,17 +102,23 @@ public sealed class RoomBrowserTests : GameFixture
                         port = i,
                     })
             );
-        server.Answer("GetRooms", Rooms(120));
+        server.Answer("GetRooms", Rooms(1200));
         Browse();
         // Every child but the note and the load-more control.
         var rows = () => MenuRoomManager.instance.roomElementsContainer.Children.Count - 2;
         Assert.Equal(50, rows());
         game.Click("Load more");
-        game.Click("Load more");
-        Assert.Equal((120, false), (rows(), MenuRoomManager.instance.loadMoreButton.Active));
+        Assert.Equal(100, rows());
+        while (MenuRoomManager.instance.loadMoreButton.Active)
+            MenuRoomManager.instance.ShowMoreRooms();
+        Assert.Equal(
+            "Room 1000",
+            MenuRoomManager.instance.roomElementsContainer.Children[^2].Require<UiText>("Name Text").PlainText
+        );
+        Assert.Equal(1000, rows());
 
-        // Some 5 MB of rooms, more than any services list.
-        server.Answer("GetRooms", Rooms(40_000, new string('n', 64)));
+        // Some 18 MB of rooms, far more than any services list.
+        server.Answer("GetRooms", Rooms(130_000, new string('n', 64)));
         game.Click("Refresh");
         game.AwaitReplies();
         Assert.True(game.Shows(Unreachable));
