@@ -1,3 +1,4 @@
+using OrbaltValdrun.Online;
 using static OrbaltValdrun.Online.ServerToClientMessageId;
 
 namespace OrbaltValdrun.Services.Tests;
@@ -41,5 +42,31 @@ public class TimeoutTests
 
         Assert.Equal(deaf.Id, sender.Take(deletePlayer).ReadUShort());
         listener.Await(() => heard == records);
+    }
+
+    [Fact]
+    public void ANewcomerToldOfThousandsOfSmallEventsAtOnceStays()
+    {
+        using var services = new TestServices();
+        var port = services.SectorPort("Sector 1");
+        const int blocks = 3000;
+        var record = $$"""{"b":[{{string.Join(',', Enumerable.Repeat("""{"n":"a","p":[0,0]}""", blocks))}}]}""";
+        List<ScriptedPeer> pilots = [];
+        for (var i = 0; i < 3; i++)
+        {
+            var pilot = new ScriptedPeer(port, services.SignUp());
+            pilots.Add(pilot);
+            pilot.CreateVehicle(record);
+            for (var block = 0; block < blocks; block++)
+                pilot.Send(ScriptedPeer.Compose(ClientToServerMessageId.destroyBlock).Add(block));
+            pilot.Flush();
+            pilot.KeepsMessages = false;
+        }
+
+        using var newcomer = new ScriptedPeer(port, services.SignUp());
+        newcomer.Flush();
+        Assert.Equal(3 * blocks, newcomer.Inbox.Count(message => message.Id == destroyBlock));
+        Assert.Null(newcomer.Ending);
+        pilots.ForEach(pilot => pilot.Dispose());
     }
 }

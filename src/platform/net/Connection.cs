@@ -15,8 +15,9 @@ public sealed class Connection
     private readonly Reassembly reassembly = new(PieceSize);
     private readonly int mostWaiting;
     private int lastSent;
+    private long sentSinceCaughtUp;
 
-    /// <param name="mostWaiting">How many packets may wait for the other end's acknowledgement at most.</param>
+    /// <param name="mostWaiting">How many bytes may wait for the other end's acknowledgement at most.</param>
     internal Connection(NetPeer peer, int serverSideId, int mostWaiting = int.MaxValue)
     {
         Peer = peer;
@@ -43,10 +44,18 @@ public sealed class Connection
         if (delivery == Delivery.Reliable)
         {
             // A peer that stays in touch but acknowledges nothing would otherwise have every message kept for it.
-            if (Peer.GetPacketsCountInReliableQueue(0, ordered: true) >= mostWaiting)
+            // What waits is no more than the packets in the queue at their largest, nor than all that was sent
+            // since the queue was last empty: the second tells a burst of many small messages for what it is.
+            var queued = Peer.GetPacketsCountInReliableQueue(0, ordered: true);
+            if (queued == 0)
+                sentSinceCaughtUp = 0;
+            if (Math.Min((long)queued * Peer.Mtu, sentSinceCaughtUp) >= mostWaiting)
+            {
                 IsOverwhelmed = true;
-            else
-                Peer.Send(message.Bytes, DeliveryMethod.ReliableOrdered);
+                return;
+            }
+            Peer.Send(message.Bytes, DeliveryMethod.ReliableOrdered);
+            sentSinceCaughtUp += message.Bytes.Length;
         }
         else
             SendInPieces(message.Bytes);

@@ -8,10 +8,10 @@ namespace OrbaltValdrun.Platform;
 public sealed class MessageServer : IDisposable
 {
     /// <summary>
-    /// How many packets of about a kilobyte may wait for one client's acknowledgements. A newcomer to a full session is
-    /// sent every other player's vehicle at once, which takes half as many.
+    /// How many bytes may wait for one client's acknowledgements. A newcomer to a full session is sent every other
+    /// player's vehicle at once, which takes half as many.
     /// </summary>
-    internal const int MostWaiting = 8192;
+    internal const int MostWaiting = 8 << 20;
 
     private readonly NetManager manager;
     private readonly Message received = new();
@@ -75,7 +75,7 @@ public sealed class MessageServer : IDisposable
         {
             if (peer.Tag is not Connection { IsOverwhelmed: true } client)
                 continue;
-            Log.Warning($"Dropped client {client.Id}, which took in nothing of the last {MostWaiting} packets.");
+            Log.Warning($"Dropped client {client.Id}, for whom {MostWaiting >> 20} MB waited unacknowledged.");
             manager.DisconnectPeer(client.Peer, Farewell.Write((ushort)DisconnectReason.TimedOut, null));
             Forget(client.Peer);
         }
