@@ -63,4 +63,53 @@ public class WorkshopTests
         Assert.Equal("Line one\nline two", list.Each("description")[0]);
         Assert.InRange(reply.Bytes.Length, 48 << 20, 64 << 20);
     }
+
+    [Fact]
+    public async Task AListingThatIsAbandonedEndsQuietly_AndTheNextIsWhole()
+    {
+        using var services = new TestServices();
+        var ada = ("userId", services.SignUp("Ada"));
+        var large = new string('x', 3 << 20);
+        for (var i = 1; i <= 6; i++)
+        {
+            services
+                .Post(
+                    "Vehicles/Publish",
+                    ada,
+                    ("name", $"Ship {i}"),
+                    ("description", "d"),
+                    ("key", large),
+                    ("thumbnail", "")
+                )
+                .Accepted();
+        }
+        List<string> errors = [];
+        void Keep(LogSeverity severity, string line)
+        {
+            if (severity == LogSeverity.Error)
+                lock (errors)
+                    errors.Add(line);
+        }
+        Log.Written += Keep;
+        try
+        {
+            using var client = new HttpClient();
+            for (var i = 0; i < 3; i++)
+            {
+                using var abandoned = new CancellationTokenSource();
+                using var reply = await client.GetAsync(
+                    $"{services.Address}/api/Vehicles/GetAll",
+                    HttpCompletionOption.ResponseHeadersRead,
+                    abandoned.Token
+                );
+                await reply.Content.ReadAsStream().ReadExactlyAsync(new byte[1000]);
+            }
+            Assert.Equal(6, services.Get("Vehicles/GetAll").Json().AsArray().Count);
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+        Assert.Empty(errors);
+    }
 }
