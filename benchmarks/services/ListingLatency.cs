@@ -4,7 +4,8 @@ namespace OrbaltValdrun.Benchmarks;
 
 /// <summary>
 /// How long a chat line takes to come back to its sender in a quiet room, while others fetch the whole workshop of
-/// large entries over and over, and players join a sector ten times a second.
+/// large entries over and over, and players join a sector ten times a second. And how much the listings make the
+/// services hold, garbage included, over what they store.
 /// </summary>
 internal sealed class ListingLatency : IBenchmark
 {
@@ -34,15 +35,23 @@ internal sealed class ListingLatency : IBenchmark
         using var speaker = new ScriptedPeer(room, services.SignUp());
         var quiet = Latencies(speaker);
 
+        var accounts = Enumerable.Range(0, 100).Select(_ => services.SignUp()).ToList();
+        var stored = new FileInfo(Path.Join(services.Folder, "Services.db")).Length / 1e6;
+        var before = GC.GetTotalMemory(forceFullCollection: true) / 1e6;
         using var stop = new CancellationTokenSource();
         var listings = Enumerable.Range(0, 2).Select(_ => Task.Run(() => List(services, stop.Token))).ToList();
-        var accounts = Enumerable.Range(0, 100).Select(_ => services.SignUp()).ToList();
+        // Before anyone joins, whose clients live in this process too.
+        var most = 0.0;
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < length / 2; Thread.Sleep(10))
+            most = Math.Max(most, GC.GetTotalMemory(forceFullCollection: false) / 1e6);
         var joins = Task.Run(() => Join(services, accounts, stop.Token));
         var busy = Latencies(speaker);
         stop.Cancel();
         Task.WaitAll([.. listings, joins]);
         return
         [
+            new("workshop.list.memory", most - before, "MB"),
+            new("workshop.list.memory.ratio", (most - before) / stored, ""),
             new("session.latency.p99.quiet", quiet.Percentile(99), "ms"),
             new("session.latency.p99", busy.Percentile(99), "ms"),
             new("session.latency.ratio", busy.Percentile(99) / quiet.Percentile(99), ""),
@@ -65,10 +74,19 @@ internal sealed class ListingLatency : IBenchmark
         return samples;
     }
 
+    // Each answer is read and let go a piece at a time, so that what is held is the services' own.
     private static void List(TestServices services, CancellationToken stop)
     {
+        using var client = new HttpClient();
+        var buffer = new byte[1 << 16];
         while (!stop.IsCancellationRequested)
-            services.Get("Vehicles/GetAll");
+        {
+            using var reply = client
+                .GetAsync($"{services.Address}/api/Vehicles/GetAll", HttpCompletionOption.ResponseHeadersRead)
+                .Result;
+            using var body = reply.Content.ReadAsStream();
+            while (body.Read(buffer) > 0) { }
+        }
     }
 
     private static void Join(TestServices services, List<string> accounts, CancellationToken stop)

@@ -29,7 +29,7 @@ internal sealed class WebApi(IEnumerable<Operation> operations)
         context.Response.ContentType = reply.ContentType;
         context.Response.Headers.CacheControl = "no-store";
         if (reply.Writer is { } writer)
-            await writer(context.Response.Body, context.RequestAborted);
+            await writer(context.Response.BodyWriter, context.RequestAborted);
         else
             await context.Response.WriteAsync(reply.Body);
     }

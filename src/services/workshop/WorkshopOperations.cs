@@ -1,5 +1,8 @@
+using System.Buffers;
+using System.IO.Pipelines;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Microsoft.Data.Sqlite;
 
 namespace OrbaltValdrun.Services;
 
@@ -15,6 +18,8 @@ internal sealed class WorkshopOperations(Database database, Accounts accounts)
     private const int LongestDescription = 4000;
     private const int LongestRecord = 4 << 20;
     private const int LongestThumbnail = 256 << 10;
+
+    private const int PieceLength = 16 << 10;
 
     // Each entry's keys, punctuation and id.
     private const int EntryFrame = 100;
@@ -87,7 +92,8 @@ internal sealed class WorkshopOperations(Database database, Accounts accounts)
         return Reply.Streamed((body, cancel) => Write(chosen, body, cancel));
     }
 
-    private async Task Write(List<long> ids, Stream body, CancellationToken cancel)
+    // Into the response's own pooled memory, which is let go as each entry is sent.
+    private async Task Write(List<long> ids, PipeWriter body, CancellationToken cancel)
     {
         await listings.WaitAsync(cancel);
         try
@@ -97,12 +103,13 @@ internal sealed class WorkshopOperations(Database database, Accounts accounts)
             foreach (var id in ids)
             {
                 // Deleted meanwhile, or renamed by its creator: it is left out, or sent as it now is.
-                foreach (var entry in ReadEntry(id))
-                    entry(json);
-                await json.FlushAsync(cancel);
+                WriteEntry(id, json);
+                json.Flush();
+                await body.FlushAsync(cancel);
             }
             json.WriteEndArray();
-            await json.FlushAsync(cancel);
+            json.Flush();
+            await body.FlushAsync(cancel);
         }
         finally
         {
@@ -110,31 +117,51 @@ internal sealed class WorkshopOperations(Database database, Accounts accounts)
         }
     }
 
-    private List<Action<Utf8JsonWriter>> ReadEntry(long id) =>
+    // Written while the entry is read, into the writer's own memory; sending waits until the database is free again.
+    private void WriteEntry(long id, Utf8JsonWriter json) =>
         database.Query(
             $"""
-            SELECT name, description, username, record, thumbnail
+            SELECT vehicles.id, name, description, username, record, thumbnail
             FROM vehicles JOIN accounts ON accounts.id = creator WHERE vehicles.id = {id}
             """,
             row =>
             {
-                var (name, description, creator) = (row.GetString(0), row.GetString(1), row.GetString(2));
-                var (record, thumbnail) = (row.GetString(3), row.GetString(4));
-                return (Action<Utf8JsonWriter>)(
-                    json =>
-                    {
-                        json.WriteStartObject();
-                        json.WriteNumber("id", id);
-                        json.WriteString("name", name);
-                        json.WriteString("description", description);
-                        json.WriteString("creator", creator);
-                        json.WriteString("key", record);
-                        json.WriteString("thumbnail", thumbnail);
-                        json.WriteEndObject();
-                    }
-                );
+                json.WriteStartObject();
+                json.WriteNumber("id", id);
+                json.WriteString("name", row.GetString(1));
+                json.WriteString("description", row.GetString(2));
+                json.WriteString("creator", row.GetString(3));
+                WriteText(json, "key", row, 4);
+                WriteText(json, "thumbnail", row, 5);
+                json.WriteEndObject();
+                return id;
             }
         );
+
+    // Read from the file and written a piece at a time, as the bytes they are stored as: a whole record at once would
+    // be copied whole, and make the writer borrow room for it at its longest escaped. Selecting the row's id lets the
+    // text be read in place.
+    private static void WriteText(Utf8JsonWriter json, string key, SqliteDataReader row, int column)
+    {
+        json.WritePropertyName(key);
+        var buffer = ArrayPool<byte>.Shared.Rent(PieceLength);
+        try
+        {
+            using var text = row.GetStream(column);
+            while (true)
+            {
+                var read = text.ReadAtLeast(buffer.AsSpan(0, PieceLength), PieceLength, throwOnEndOfStream: false);
+                var isLast = text.Position >= text.Length;
+                json.WriteStringValueSegment(buffer.AsSpan(0, read), isFinalSegment: isLast);
+                if (isLast)
+                    return;
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
 
     private Reply Delete(ApiRequest request)
     {
