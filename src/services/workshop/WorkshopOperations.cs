@@ -25,7 +25,12 @@ internal sealed class WorkshopOperations(Database database, Accounts accounts)
     private const int EntryFrame = 100;
 
     // Listings run a few at a time, each holding one entry at once, so that no number of them fills the memory.
-    private readonly SemaphoreSlim listings = new(2);
+    // A listing that cannot begin soon, or that its reader draws out, is broken off, so that a few slow readers
+    // cannot keep everyone else from the workshop; the game takes the broken answer for a failed one.
+    private static readonly TimeSpan longestWait = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan longestListing = TimeSpan.FromMinutes(2);
+
+    private readonly SemaphoreSlim listings = new(4);
 
     private static readonly JsonWriterOptions writing = new()
     {
@@ -95,7 +100,13 @@ internal sealed class WorkshopOperations(Database database, Accounts accounts)
     // Into the response's own pooled memory, which is let go as each entry is sent.
     private async Task Write(List<long> ids, PipeWriter body, CancellationToken cancel)
     {
-        await listings.WaitAsync(cancel);
+        if (!await listings.WaitAsync(longestWait, cancel))
+        {
+            await body.CompleteAsync(new TimeoutException("The workshop is busy."));
+            return;
+        }
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        deadline.CancelAfter(longestListing);
         try
         {
             await using var json = new Utf8JsonWriter(body, writing);
@@ -105,11 +116,15 @@ internal sealed class WorkshopOperations(Database database, Accounts accounts)
                 // Deleted meanwhile, or renamed by its creator: it is left out, or sent as it now is.
                 WriteEntry(id, json);
                 json.Flush();
-                await body.FlushAsync(cancel);
+                await body.FlushAsync(deadline.Token);
             }
             json.WriteEndArray();
             json.Flush();
-            await body.FlushAsync(cancel);
+            await body.FlushAsync(deadline.Token);
+        }
+        catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
+        {
+            await body.CompleteAsync(new TimeoutException("The workshop list was read too slowly."));
         }
         finally
         {
