@@ -2,7 +2,6 @@ using System.Buffers;
 using System.IO.Pipelines;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Microsoft.Data.Sqlite;
 
 namespace OrbaltValdrun.Services;
 
@@ -146,8 +145,8 @@ internal sealed class WorkshopOperations(Database database, Accounts accounts)
                 json.WriteString("name", row.GetString(1));
                 json.WriteString("description", row.GetString(2));
                 json.WriteString("creator", row.GetString(3));
-                WriteText(json, "key", row, 4);
-                WriteText(json, "thumbnail", row, 5);
+                WriteText(json, "key", row.GetStream(4));
+                WriteText(json, "thumbnail", row.GetStream(5));
                 json.WriteEndObject();
                 return id;
             }
@@ -156,13 +155,13 @@ internal sealed class WorkshopOperations(Database database, Accounts accounts)
     // Read from the file and written a piece at a time, as the bytes they are stored as: a whole record at once would
     // be copied whole, and make the writer borrow room for it at its longest escaped. Selecting the row's id lets the
     // text be read in place.
-    private static void WriteText(Utf8JsonWriter json, string key, SqliteDataReader row, int column)
+    private static void WriteText(Utf8JsonWriter json, string key, Stream stored)
     {
         json.WritePropertyName(key);
         var buffer = ArrayPool<byte>.Shared.Rent(PieceLength);
         try
         {
-            using var text = row.GetStream(column);
+            using var text = stored;
             while (true)
             {
                 var read = text.ReadAtLeast(buffer.AsSpan(0, PieceLength), PieceLength, throwOnEndOfStream: false);
