@@ -78,4 +78,15 @@ public sealed class FactionTests : IDisposable
         services.Put("Factions/SetAccess", leader, ("access", "1")).Accepted();
         services.Post("Factions/Join", outsider, faction).Refused("Faction is closed");
     }
+
+    [Fact]
+    public void TheListCarriesTheThousandLargestFactions()
+    {
+        for (var i = 0; i < 1000; i++)
+            services.CreateFaction(services.SignUp(), $"Faction {i}", $"F{i}");
+
+        var names = services.Get("Factions/GetAll").Json().Each("name");
+        Assert.Equal(1000, names.Length);
+        Assert.Equal(("Miners", "Faction 998"), (names[0], names[^1]));
+    }
 }

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using OrbaltValdrun.Online;
 using static OrbaltValdrun.Online.ServerToClientMessageId;
 using static OrbaltValdrun.TestSupport.ScriptedPeer;
@@ -87,10 +88,13 @@ public sealed class SessionTests : IDisposable
         walker.CreateSpaceling(Vector2.Zero);
         walker.Send(Compose(ToServer.updateSpaceling).Add(new Vector2(8, 9)).Add(Vector2.UnitX));
         walker.Send(Compose(ToServer.updateGarderobe).Add("Body").Add("Suit").Add("Helmet"));
-        pilot.CreateVehicle("record", new SegmentState(Vector2.Zero));
-        foreach (var block in new[] { 5, 2, 5 })
+        // Six blocks that a game could build, and one that it could not, so none is numbered 6.
+        var record =
+            $$"""{"n":"Six","b":[{{string.Join(',', Enumerable.Repeat("""{"n":"Hull","p":[0,0]}""", 6))}},{"n":"Hull"}]}""";
+        pilot.CreateVehicle(record, new SegmentState(Vector2.Zero));
+        foreach (var block in new[] { 5, 2, 5, 6, 16000 })
             pilot.Send(Compose(ToServer.destroyBlock).Add(block));
-        foreach (var (block, state) in new[] { (3, false), (3, true), (2, true) })
+        foreach (var (block, state) in new[] { (3, false), (3, true), (2, true), (6, true) })
             pilot.Send(Compose(ToServer.updateBlock).Add(block).Add(state));
         pilot.Send(Compose(ToServer.triggerBlock).Add(4));
         var state1 = VehicleState(["Up"], new SegmentState(new Vector2(300, 40), 90), new SegmentState(Vector2.One));
@@ -121,7 +125,7 @@ public sealed class SessionTests : IDisposable
         Assert.Equal((new Vector2(8, 9), "Body", "Suit"), (avatar.ReadVector2(), avatar.ReadText(), avatar.ReadText()));
         var vehicle = From(pilot, late.Take(createVehicle));
         Assert.Equal(
-            ("record", 1, new Vector2(300, 40), 90f),
+            (record, 1, new Vector2(300, 40), 90f),
             (vehicle.ReadText(), vehicle.ReadInt(), vehicle.ReadVector2(), vehicle.ReadFloat())
         );
         Assert.Equal(
@@ -229,6 +233,27 @@ public sealed class SessionTests : IDisposable
             player.Say("still here");
             player.Take(chatMessage);
         }
+    }
+
+    [Fact]
+    public async Task WhileTheDatabaseIsBusyPlayersPlayOn_AndANewcomerIsAdmittedOnceItIsFree()
+    {
+        var player = Join(port);
+        var account = services.SignUp();
+        using var other = new SqliteConnection($"Data Source={Path.Join(services.Folder, "Services.db")}");
+        other.Open();
+        void Run(string sql) => new SqliteCommand(sql, other).ExecuteNonQuery();
+
+        Run("BEGIN EXCLUSIVE");
+        var newcomer = Task.Run(() => Join(port, account));
+        Thread.Sleep(500);
+        player.Say("still here");
+        player.Take(chatMessage);
+        Assert.False(newcomer.IsCompleted);
+        Run("ROLLBACK");
+
+        Assert.Null((await newcomer).Refusal);
+        From(peers[^1], player.Take(createPlayer));
     }
 
     private sealed class ManualClock : TimeProvider

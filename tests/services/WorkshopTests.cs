@@ -35,4 +35,81 @@ public class WorkshopTests
         services.Post("Vehicles/Delete", ada, dart).Accepted();
         Assert.Equal(["Bob"], services.Get("Vehicles/GetAll").Json().Each("creator"));
     }
+
+    [Fact]
+    public void TheListCarriesTheNewestEntriesThatFitAndRefusesControlCharacters()
+    {
+        using var services = new TestServices();
+        var ada = ("userId", services.SignUp("Ada"));
+        HttpReply Publish(string name, string key) =>
+            services.Post(
+                "Vehicles/Publish",
+                ada,
+                ("name", name),
+                ("description", "Line one\nline two"),
+                ("key", key),
+                ("thumbnail", "")
+            );
+        // Every letter is of the kinds that escaping lengthens most: each entry takes 13 MB of JSON.
+        var large = string.Concat(Enumerable.Repeat("\"😀\\", 800_000));
+        for (var i = 1; i <= 7; i++)
+            Publish($"Ship {i}", $"{i}{large}").Accepted();
+        Publish("Bell", "\u0007").Refused("Invalid key");
+
+        var reply = services.Get("Vehicles/GetAll");
+        var list = reply.Json();
+        Assert.Equal(["Ship 4", "Ship 5", "Ship 6", "Ship 7"], list.Each("name"));
+        Assert.Equal($"7{large}", list.Each("key")[^1]);
+        Assert.Equal("Line one\nline two", list.Each("description")[0]);
+        Assert.InRange(reply.Bytes.Length, 48 << 20, 64 << 20);
+    }
+
+    [Fact]
+    public async Task AListingThatIsAbandonedEndsQuietly_AndTheNextIsWhole()
+    {
+        using var services = new TestServices();
+        var ada = ("userId", services.SignUp("Ada"));
+        var large = new string('x', 3 << 20);
+        for (var i = 1; i <= 6; i++)
+        {
+            services
+                .Post(
+                    "Vehicles/Publish",
+                    ada,
+                    ("name", $"Ship {i}"),
+                    ("description", "d"),
+                    ("key", large),
+                    ("thumbnail", "")
+                )
+                .Accepted();
+        }
+        List<string> errors = [];
+        void Keep(LogSeverity severity, string line)
+        {
+            if (severity == LogSeverity.Error)
+                lock (errors)
+                    errors.Add(line);
+        }
+        Log.Written += Keep;
+        try
+        {
+            using var client = new HttpClient();
+            for (var i = 0; i < 3; i++)
+            {
+                using var abandoned = new CancellationTokenSource();
+                using var reply = await client.GetAsync(
+                    $"{services.Address}/api/Vehicles/GetAll",
+                    HttpCompletionOption.ResponseHeadersRead,
+                    abandoned.Token
+                );
+                await reply.Content.ReadAsStream().ReadExactlyAsync(new byte[1000]);
+            }
+            Assert.Equal(6, services.Get("Vehicles/GetAll").Json().AsArray().Count);
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+        Assert.Empty(errors);
+    }
 }

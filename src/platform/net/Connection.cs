@@ -13,13 +13,23 @@ public sealed class Connection
     private const int PieceSize = 960;
 
     private readonly Reassembly reassembly = new(PieceSize);
+    private readonly int mostWaiting;
     private int lastSent;
+    private long sentSinceCaughtUp;
 
-    internal Connection(NetPeer peer, int serverSideId)
+    /// <param name="mostWaiting">How many bytes may wait for the other end's acknowledgement at most.</param>
+    internal Connection(NetPeer peer, int serverSideId, int mostWaiting = int.MaxValue)
     {
         Peer = peer;
         Id = (ushort)(serverSideId + 1);
+        this.mostWaiting = mostWaiting;
     }
+
+    /// <summary>
+    /// Whether more waits for the other end than it could ever honestly have failed to take in. Nothing more is sent,
+    /// and the link is to be dropped.
+    /// </summary>
+    public bool IsOverwhelmed { get; private set; }
 
     /// <summary>The client's id, the same at both ends. It is never 0, and is given out again once the client left.</summary>
     public ushort Id { get; }
@@ -29,10 +39,24 @@ public sealed class Connection
     /// <summary>Does nothing once the link is down. The message may be reused as soon as this returns.</summary>
     public void Send(Message message, Delivery delivery = Delivery.Reliable)
     {
-        if (Peer.ConnectionState != ConnectionState.Connected)
+        if (Peer.ConnectionState != ConnectionState.Connected || IsOverwhelmed)
             return;
         if (delivery == Delivery.Reliable)
+        {
+            // A peer that stays in touch but acknowledges nothing would otherwise have every message kept for it.
+            // What waits is no more than the packets in the queue at their largest, nor than all that was sent
+            // since the queue was last empty: the second tells a burst of many small messages for what it is.
+            var queued = Peer.GetPacketsCountInReliableQueue(0, ordered: true);
+            if (queued == 0)
+                sentSinceCaughtUp = 0;
+            if (Math.Min((long)queued * Peer.Mtu, sentSinceCaughtUp) >= mostWaiting)
+            {
+                IsOverwhelmed = true;
+                return;
+            }
             Peer.Send(message.Bytes, DeliveryMethod.ReliableOrdered);
+            sentSinceCaughtUp += message.Bytes.Length;
+        }
         else
             SendInPieces(message.Bytes);
     }

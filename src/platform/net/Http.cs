@@ -16,19 +16,23 @@ public static class Http
         }
     );
 
-    public static Task<HttpReply> Get(string url, CancellationToken cancel = default) =>
-        Send(HttpMethod.Get, url, () => null, cancel);
+    /// <param name="longest">A longer answer is left unread, and the reply is <see cref="HttpReply.None"/>.</param>
+    public static Task<HttpReply> Get(string url, CancellationToken cancel = default, int longest = LargestReply) =>
+        Send(HttpMethod.Get, url, () => null, cancel, longest);
 
     /// <summary>Posts a URL-encoded form, its fields in the order given.</summary>
+    /// <inheritdoc cref="Get"/>
     public static Task<HttpReply> Post(
         string url,
         IReadOnlyList<(string Key, string Value)> form,
-        CancellationToken cancel = default
-    ) => Send(HttpMethod.Post, url, () => FormContent(form), cancel);
+        CancellationToken cancel = default,
+        int longest = LargestReply
+    ) => Send(HttpMethod.Post, url, () => FormContent(form), cancel, longest);
 
     /// <summary>Puts an empty body.</summary>
-    public static Task<HttpReply> Put(string url, CancellationToken cancel = default) =>
-        Send(HttpMethod.Put, url, () => new ByteArrayContent([]), cancel);
+    /// <inheritdoc cref="Get"/>
+    public static Task<HttpReply> Put(string url, CancellationToken cancel = default, int longest = LargestReply) =>
+        Send(HttpMethod.Put, url, () => new ByteArrayContent([]), cancel, longest);
 
     /// <summary>Percent-encodes pairs as a query or a form.</summary>
     public static string Encode(IEnumerable<(string Key, string Value)> pairs) =>
@@ -45,7 +49,8 @@ public static class Http
         HttpMethod method,
         string url,
         Func<HttpContent?> content,
-        CancellationToken cancel
+        CancellationToken cancel,
+        int longest
     ) =>
         Task.Run(
             async () =>
@@ -53,8 +58,17 @@ public static class Http
                 try
                 {
                     using var request = new HttpRequestMessage(method, url) { Content = content() };
-                    using var response = await client.Value.SendAsync(request, cancel);
-                    return new HttpReply((int)response.StatusCode, await response.Content.ReadAsByteArrayAsync(cancel));
+                    using var response = await client.Value.SendAsync(
+                        request,
+                        HttpCompletionOption.ResponseHeadersRead,
+                        cancel
+                    );
+                    if (await ReadAtMost(response.Content, longest, cancel) is not { } body)
+                    {
+                        Log.Warning($"An answer of the web was longer than {longest} bytes, and was left unread.");
+                        return HttpReply.None;
+                    }
+                    return new HttpReply((int)response.StatusCode, body);
                 }
                 catch (Exception)
                 {
@@ -64,4 +78,20 @@ public static class Http
             },
             CancellationToken.None
         );
+
+    private static async Task<byte[]?> ReadAtMost(HttpContent content, int longest, CancellationToken cancel)
+    {
+        if (content.Headers.ContentLength > longest)
+            return null;
+        await using var stream = await content.ReadAsStreamAsync(cancel);
+        using var body = new MemoryStream();
+        var buffer = new byte[81920];
+        for (int read; (read = await stream.ReadAsync(buffer, cancel)) > 0; )
+        {
+            if (body.Length + read > longest)
+                return null;
+            body.Write(buffer, 0, read);
+        }
+        return body.ToArray();
+    }
 }

@@ -2,7 +2,10 @@ using LiteNetLib;
 
 namespace OrbaltValdrun.Platform;
 
-/// <summary>A client's wish to connect. One that is neither accepted nor rejected at once is rejected.</summary>
+/// <summary>
+/// A client's wish to connect. One that is neither accepted nor rejected at once, nor put off, is rejected. One that
+/// is put off must be answered later, inside an update of its server.
+/// </summary>
 public sealed class JoinRequest
 {
     private readonly ConnectionRequest request;
@@ -17,11 +20,14 @@ public sealed class JoinRequest
 
     internal bool IsAnswered { get; private set; }
 
+    /// <summary>Answers later, once what the answer depends on is known. The client waits meanwhile.</summary>
+    public void Defer() => IsAnswered = true;
+
     public Connection Accept()
     {
         IsAnswered = true;
         var peer = request.Accept();
-        var connection = new Connection(peer, peer.Id);
+        var connection = new Connection(peer, peer.Id, MessageServer.MostWaiting);
         peer.Tag = connection;
         return connection;
     }

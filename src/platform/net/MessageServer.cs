@@ -7,8 +7,15 @@ namespace OrbaltValdrun.Platform;
 /// <summary>Serves clients on a free UDP port. It has no thread: all its work happens in <see cref="Update"/>.</summary>
 public sealed class MessageServer : IDisposable
 {
+    /// <summary>
+    /// How many bytes may wait for one client's acknowledgements. A newcomer to a full session is sent every other
+    /// player's vehicle at once, which takes half as many.
+    /// </summary>
+    internal const int MostWaiting = 8 << 20;
+
     private readonly NetManager manager;
     private readonly Message received = new();
+    private readonly List<NetPeer> peers = [];
     private long lastUpdate = Stopwatch.GetTimestamp();
 
     /// <param name="timeout">How long a client may stay silent.</param>
@@ -42,6 +49,7 @@ public sealed class MessageServer : IDisposable
     public void Update()
     {
         manager.PollEvents();
+        DropOverwhelmed();
         var now = Stopwatch.GetTimestamp();
         manager.ManualUpdate((float)Stopwatch.GetElapsedTime(lastUpdate, now).TotalMilliseconds);
         lastUpdate = now;
@@ -57,6 +65,20 @@ public sealed class MessageServer : IDisposable
     {
         manager.DisconnectAll(Farewell.Write((ushort)DisconnectReason.ServerStopped, null));
         manager.Stop(sendDisconnectMessages: false);
+    }
+
+    // Told it timed out, which is what it would see of a link too poor to carry what it is sent.
+    private void DropOverwhelmed()
+    {
+        manager.GetConnectedPeers(peers);
+        foreach (var peer in peers)
+        {
+            if (peer.Tag is not Connection { IsOverwhelmed: true } client)
+                continue;
+            Log.Warning($"Dropped client {client.Id}, for whom {MostWaiting >> 20} MB waited unacknowledged.");
+            manager.DisconnectPeer(client.Peer, Farewell.Write((ushort)DisconnectReason.TimedOut, null));
+            Forget(client.Peer);
+        }
     }
 
     private void OnRequest(ConnectionRequest wish)

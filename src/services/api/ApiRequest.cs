@@ -21,6 +21,15 @@ internal sealed class ApiRequest(IQueryCollection query, IFormCollection form)
         return string.IsNullOrWhiteSpace(name) || name.Any(char.IsControl) ? throw Invalid(key) : name;
     }
 
+    /// <summary>A text that may be blank or run over several lines, but holds no other control character.</summary>
+    public string Lines(string key, int longest)
+    {
+        var text = Text(key, longest);
+        return text.Any(letter => char.IsControl(letter) && letter is not ('\n' or '\r' or '\t'))
+            ? throw Invalid(key)
+            : text;
+    }
+
     public int Integer(string key) =>
         int.TryParse(Text(key), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)
             ? number

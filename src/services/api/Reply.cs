@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Pipelines;
 using System.Text.Json;
 
 namespace OrbaltValdrun.Services;
@@ -6,6 +7,12 @@ namespace OrbaltValdrun.Services;
 /// <summary>An answer of the web API: plain text or JSON.</summary>
 internal sealed record Reply(int Status, string Body, string ContentType = "text/plain; charset=utf-8")
 {
+    /// <summary>Writes a long body in place of <see cref="Body"/>, a piece at a time, so that none is held whole.</summary>
+    public Func<PipeWriter, CancellationToken, Task>? Writer { get; init; }
+
+    public static Reply Streamed(Func<PipeWriter, CancellationToken, Task> writer) =>
+        new(StatusCodes.Status200OK, "", "application/json") { Writer = writer };
+
     public static Reply Done { get; } = Text("");
 
     public static Reply Text(string text) => new(StatusCodes.Status200OK, text);

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Net.Http.Headers;
 
 namespace OrbaltValdrun.Services;
 
@@ -10,7 +11,16 @@ internal sealed class WebApi(IEnumerable<Operation> operations)
 
     private static readonly FormOptions formLimits = new() { ValueCountLimit = 16, ValueLengthLimit = LargestRequest };
 
+    private static readonly HashSet<string> readableCharsets = new(
+        ["utf-8", "us-ascii"],
+        StringComparer.OrdinalIgnoreCase
+    );
+
+    /// <summary>A form above this many bytes waits its turn, or many at once could fill the memory.</summary>
+    private const int LargeForm = 1 << 20;
+
     private readonly Dictionary<string, Operation> byPath = operations.ToDictionary(o => $"/api/{o.Path}");
+    private readonly SemaphoreSlim largeForms = new(2);
 
     public async Task Serve(HttpContext context)
     {
@@ -18,7 +28,10 @@ internal sealed class WebApi(IEnumerable<Operation> operations)
         context.Response.StatusCode = reply.Status;
         context.Response.ContentType = reply.ContentType;
         context.Response.Headers.CacheControl = "no-store";
-        await context.Response.WriteAsync(reply.Body);
+        if (reply.Writer is { } writer)
+            await writer(context.Response.BodyWriter, context.RequestAborted);
+        else
+            await context.Response.WriteAsync(reply.Body);
     }
 
     private async Task<Reply> Answer(HttpRequest request)
@@ -27,6 +40,10 @@ internal sealed class WebApi(IEnumerable<Operation> operations)
             return Reply.NotFound("Not found");
         if (request.Method != operation.Verb)
             return new Reply(StatusCodes.Status405MethodNotAllowed, "Method not allowed");
+        // One that does not say how long it is may be as long as any.
+        var isLarge = request.HasFormContentType && request.ContentLength is null or > LargeForm;
+        if (isLarge)
+            await largeForms.WaitAsync(request.HttpContext.RequestAborted);
         try
         {
             return operation.Answer(new ApiRequest(request.Query, await ReadForm(request)));
@@ -35,15 +52,26 @@ internal sealed class WebApi(IEnumerable<Operation> operations)
         {
             return refusal.Reply;
         }
+        finally
+        {
+            if (isLarge)
+                largeForms.Release();
+        }
     }
 
     private static async Task<IFormCollection> ReadForm(HttpRequest request)
     {
+        if (!request.HasFormContentType)
+            return FormCollection.Empty;
+        // Any other charset would be read as UTF-8 all the same, or fail deep in the reader (as UTF-7 does).
+        var charset = MediaTypeHeaderValue.Parse(request.ContentType).Charset.Value;
+        if (charset is not null && !readableCharsets.Contains(charset))
+            throw new Refusal(Reply.Invalid("Invalid form"));
         try
         {
-            return request.HasFormContentType ? await request.ReadFormAsync(formLimits) : FormCollection.Empty;
+            return await request.ReadFormAsync(formLimits);
         }
-        catch (Exception exception) when (exception is InvalidDataException or IOException)
+        catch (Exception exception) when (exception is not OperationCanceledException)
         {
             throw new Refusal(Reply.Invalid("Invalid form"));
         }

@@ -11,6 +11,12 @@ internal sealed class FactionOperations(Database database, Accounts accounts)
     private const int LongestDescription = 2000;
     private const int OpenAccess = 0;
 
+    /// <summary>
+    /// The most factions that one list carries: those with the most members. Anyone can found one, and a list of
+    /// every faction would grow with the accounts.
+    /// </summary>
+    private const int MostListed = 1000;
+
     private static readonly Reply noSuchFaction = Reply.NotFound("Faction not found");
     private static readonly Reply alreadyMember = Reply.Conflict("Already in a faction");
 
@@ -46,8 +52,11 @@ internal sealed class FactionOperations(Database database, Accounts accounts)
         Reply.Json(
             database.Query(
                 $"""
-                SELECT id, name, tag, description, invite, (SELECT count(*) FROM members WHERE faction = id)
-                FROM factions ORDER BY id
+                SELECT * FROM (
+                    SELECT id, name, tag, description, invite,
+                        (SELECT count(*) FROM members WHERE faction = id) AS members
+                    FROM factions ORDER BY members DESC, id LIMIT {MostListed}
+                ) ORDER BY id
                 """,
                 row => new
                 {

@@ -5,9 +5,13 @@ internal sealed class Session : IDisposable
 {
     private const int LongestChatLine = 1000;
 
+    // Players whose accounts are being looked up; more are refused as if the session were full.
+    private const int MostArriving = 64;
+
     private static readonly TimeSpan timeout = TimeSpan.FromSeconds(20);
 
     private readonly Dictionary<Connection, Participant> players = [];
+    private readonly List<Arrival> arrivals = [];
     private readonly Message relayed = new();
     private readonly MessageServer server;
     private readonly int maxPlayers;
@@ -40,7 +44,8 @@ internal sealed class Session : IDisposable
     public bool Update(TimeSpan emptyLife)
     {
         server.Update();
-        if (Players > 0)
+        AdmitLookedUp();
+        if (Players > 0 || arrivals.Count > 0)
             KeepOpen();
         else if (options.Clock.GetElapsedTime(LastWanted) >= emptyLife)
         {
@@ -50,17 +55,47 @@ internal sealed class Session : IDisposable
         return true;
     }
 
-    public void Dispose() => server.Dispose();
+    public void Dispose()
+    {
+        foreach (var arrival in arrivals)
+            arrival.Request.Reject(RejectReason.Rejected);
+        arrivals.Clear();
+        server.Dispose();
+    }
 
+    // The account is looked up away from this thread, which serves every session: the database may be busy with a
+    // long answer of the web API, and nobody's session must wait for that.
     private void Admit(JoinRequest request)
     {
         var (id, version) = (request.Greeting.ReadText(), request.Greeting.ReadText());
-        if (version != options.Version || accounts.Find(id) is not { } account)
+        if (version != options.Version || arrivals.Count >= MostArriving)
         {
-            request.Reject(RejectReason.Rejected);
+            request.Reject(version != options.Version ? RejectReason.Rejected : RejectReason.ServerFull);
             return;
         }
+        request.Defer();
+        arrivals.Add(new Arrival(request, id, Task.Run(() => accounts.Find(id))));
+    }
 
+    /// <summary>Answers those whose accounts are known by now, in the order they came.</summary>
+    private void AdmitLookedUp()
+    {
+        while (arrivals is [var first, ..] && first.Account.IsCompleted)
+        {
+            arrivals.RemoveAt(0);
+            if (first.Account.IsCompletedSuccessfully && first.Account.Result is { } account)
+                Admit(first.Request, first.Id, account);
+            else
+            {
+                if (first.Account.Exception is { } fault)
+                    log.LogError(fault, "An account could not be looked up on port {Port}.", Port);
+                first.Request.Reject(RejectReason.Rejected);
+            }
+        }
+    }
+
+    private void Admit(JoinRequest request, string id, Account account)
+    {
         // After a crash the old connection lingers until it times out, and must not keep its own player out.
         if (players.Values.FirstOrDefault(player => player.Account.Id == id) is { } earlier)
             server.Kick(earlier.Connection, Protocol.Kick("Your account joined this session from somewhere else."));
@@ -114,6 +149,8 @@ internal sealed class Session : IDisposable
                 connection.Send(message, delivery);
         }
     }
+
+    private sealed record Arrival(JoinRequest Request, string Id, Task<Account?> Account);
 
     private void Report(Exception exception)
     {

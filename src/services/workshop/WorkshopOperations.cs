@@ -1,11 +1,41 @@
+using System.Buffers;
+using System.IO.Pipelines;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
 namespace OrbaltValdrun.Services;
 
 /// <summary>The published vehicles. A name belongs to whoever published under it first.</summary>
 internal sealed class WorkshopOperations(Database database, Accounts accounts)
 {
+    /// <summary>
+    /// The most that one list carries, in bytes of JSON. The newest entries that fit are sent, so the list never grows
+    /// past what a game can take in, however many large entries are published.
+    /// </summary>
+    public const int LargestList = 64 << 20;
+
     private const int LongestDescription = 4000;
     private const int LongestRecord = 4 << 20;
     private const int LongestThumbnail = 256 << 10;
+
+    private const int PieceLength = 16 << 10;
+
+    // Each entry's keys, punctuation and id.
+    private const int EntryFrame = 100;
+
+    // Listings run a few at a time, each holding one entry at once, so that no number of them fills the memory.
+    // A listing that cannot begin soon, or that its reader draws out, is broken off, so that a few slow readers
+    // cannot keep everyone else from the workshop; the game takes the broken answer for a failed one.
+    private static readonly TimeSpan longestWait = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan longestListing = TimeSpan.FromMinutes(2);
+
+    private readonly SemaphoreSlim listings = new(4);
+
+    private static readonly JsonWriterOptions writing = new()
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        SkipValidation = true,
+    };
 
     public Operation[] All =>
         [
@@ -14,6 +44,12 @@ internal sealed class WorkshopOperations(Database database, Accounts accounts)
             Operation.Post("Vehicles/Delete", Delete),
         ];
 
+    /// <summary>
+    /// How long an entry's texts may be at most, once written as JSON. Without control characters but line breaks and
+    /// tabs, escaping at most triples a text: a letter beyond the first plane of four bytes becomes twelve.
+    /// </summary>
+    private static long Written(long textBytes) => EntryFrame + 3 * textBytes;
+
     private Reply Publish(ApiRequest request)
     {
         var changed = database.Execute(
@@ -21,9 +57,9 @@ internal sealed class WorkshopOperations(Database database, Accounts accounts)
             INSERT INTO vehicles (creator, name, description, record, thumbnail) VALUES (
                 {accounts.Of(request, "userId").Id},
                 {request.Name("name")},
-                {request.Text("description", LongestDescription)},
-                {request.Text("key", LongestRecord)},
-                {request.Text("thumbnail", LongestThumbnail)}
+                {request.Lines("description", LongestDescription)},
+                {request.Lines("key", LongestRecord)},
+                {request.Lines("thumbnail", LongestThumbnail)}
             )
             ON CONFLICT (name) DO UPDATE SET
                 name = excluded.name,
@@ -36,25 +72,110 @@ internal sealed class WorkshopOperations(Database database, Accounts accounts)
         return changed == 1 ? Reply.Done : Reply.Conflict("Vehicle already exists");
     }
 
-    // Open to all, so that a player without an account can browse too.
-    private Reply GetAll(ApiRequest request) =>
-        Reply.Json(
-            database.Query(
-                $"""
-                SELECT vehicles.id, name, description, username, record, thumbnail
-                FROM vehicles JOIN accounts ON accounts.id = creator ORDER BY vehicles.id
-                """,
-                row => new
-                {
-                    Id = row.GetInt64(0),
-                    Name = row.GetString(1),
-                    Description = row.GetString(2),
-                    Creator = row.GetString(3),
-                    Key = row.GetString(4),
-                    Thumbnail = row.GetString(5),
-                }
-            )
+    // Open to all, so that a player without an account can browse too. The entries are chosen by their sizes alone,
+    // which the database knows without reading them, and then read and sent one by one: the database is never held
+    // for more than one entry, and no listing holds more than one.
+    private Reply GetAll(ApiRequest request)
+    {
+        var newestFirst = database.Query(
+            $"""
+            SELECT vehicles.id, octet_length(name) + octet_length(description) + octet_length(username)
+                + octet_length(record) + octet_length(thumbnail)
+            FROM vehicles JOIN accounts ON accounts.id = creator ORDER BY vehicles.id DESC
+            """,
+            row => (Id: row.GetInt64(0), Size: Written(row.GetInt64(1)))
         );
+        var (chosen, total) = (new List<long>(), 2L);
+        foreach (var (id, size) in newestFirst)
+        {
+            if ((total += size) > LargestList)
+                break;
+            chosen.Add(id);
+        }
+        chosen.Reverse();
+        return Reply.Streamed((body, cancel) => Write(chosen, body, cancel));
+    }
+
+    // Into the response's own pooled memory, which is let go as each entry is sent.
+    private async Task Write(List<long> ids, PipeWriter body, CancellationToken cancel)
+    {
+        if (!await listings.WaitAsync(longestWait, cancel))
+        {
+            await body.CompleteAsync(new TimeoutException("The workshop is busy."));
+            return;
+        }
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        deadline.CancelAfter(longestListing);
+        try
+        {
+            await using var json = new Utf8JsonWriter(body, writing);
+            json.WriteStartArray();
+            foreach (var id in ids)
+            {
+                // Deleted meanwhile, or renamed by its creator: it is left out, or sent as it now is.
+                WriteEntry(id, json);
+                json.Flush();
+                await body.FlushAsync(deadline.Token);
+            }
+            json.WriteEndArray();
+            json.Flush();
+            await body.FlushAsync(deadline.Token);
+        }
+        catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
+        {
+            await body.CompleteAsync(new TimeoutException("The workshop list was read too slowly."));
+        }
+        finally
+        {
+            listings.Release();
+        }
+    }
+
+    // Written while the entry is read, into the writer's own memory; sending waits until the database is free again.
+    private void WriteEntry(long id, Utf8JsonWriter json) =>
+        database.Query(
+            $"""
+            SELECT vehicles.id, name, description, username, record, thumbnail
+            FROM vehicles JOIN accounts ON accounts.id = creator WHERE vehicles.id = {id}
+            """,
+            row =>
+            {
+                json.WriteStartObject();
+                json.WriteNumber("id", id);
+                json.WriteString("name", row.GetString(1));
+                json.WriteString("description", row.GetString(2));
+                json.WriteString("creator", row.GetString(3));
+                WriteText(json, "key", row.GetStream(4));
+                WriteText(json, "thumbnail", row.GetStream(5));
+                json.WriteEndObject();
+                return id;
+            }
+        );
+
+    // Read from the file and written a piece at a time, as the bytes they are stored as: a whole record at once would
+    // be copied whole, and make the writer borrow room for it at its longest escaped. Selecting the row's id lets the
+    // text be read in place.
+    private static void WriteText(Utf8JsonWriter json, string key, Stream stored)
+    {
+        json.WritePropertyName(key);
+        var buffer = ArrayPool<byte>.Shared.Rent(PieceLength);
+        try
+        {
+            using var text = stored;
+            while (true)
+            {
+                var read = text.ReadAtLeast(buffer.AsSpan(0, PieceLength), PieceLength, throwOnEndOfStream: false);
+                var isLast = text.Position >= text.Length;
+                json.WriteStringValueSegment(buffer.AsSpan(0, read), isFinalSegment: isLast);
+                if (isLast)
+                    return;
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
 
     private Reply Delete(ApiRequest request)
     {

@@ -73,6 +73,17 @@ public sealed class WorkshopPanelTests : EditorFixture
         Request("Workshop");
         Assert.Equal(["Ship 7"], RowNames);
         Assert.Single(server.Requests, request => request.Target.Contains("Vehicles"));
+
+        // The player's own entries page alike.
+        Preferences.SetString("User.Username", "Ada");
+        builder.Click("Close");
+        Request("Publish");
+        var own = Scene.FindAll<EditorPublishManager>()[0];
+        int OwnRows() => own.vehicleElementsContainer.Children.Count(row => row.Get<VehicleRow>() is not null);
+        Assert.Equal(50, OwnRows());
+        builder.Click("Load more");
+        builder.Click("Load more");
+        Assert.Equal((119, false), (OwnRows(), own.loadMoreButton.Active));
     }
 
     [Fact]
@@ -93,10 +104,17 @@ public sealed class WorkshopPanelTests : EditorFixture
                 key = record,
                 thumbnail = "AAAA",
                 creator = "Ada",
-            }
+            },
+            // Its rows are read only when it is loaded.
+            new { name = "Bad links", key = """{"ls":2,"b":[],"nc":"none"}""" }
         );
+        var before = Snapshot();
         Request("Workshop");
-        Assert.Equal(["No picture", "<color=red>Bare"], RowNames);
+        Assert.Equal(["Bad links", "No picture", "<color=red>Bare"], RowNames);
+        AssertShows("Large");
+        builder.Click("Bad links");
+        Assert.True(EditorWorkshopManager.instance.workshopPanel.isOpen);
+        Assert.Equal(before, Snapshot());
         game.Type("Search", "ada");
         Assert.Equal(["No picture"], RowNames);
     }

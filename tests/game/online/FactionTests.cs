@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace OrbaltValdrun.Tests;
 
 public sealed class FactionTests : GameFixture
@@ -13,7 +15,9 @@ public sealed class FactionTests : GameFixture
         Open("All Factions");
         Assert.Equal(
             ["<color=red>Alpha AB", "Loners LON"],
-            FactionsManager.instance.factionElementsContainer.Children.Select(row => row.Name)
+            FactionsManager
+                .instance.factionElementsContainer.Children.Where(row => row != FactionsManager.instance.loadMoreButton)
+                .Select(row => row.Name)
         );
         game.Type("Search", "alpha ab");
         Assert.False(game.Shows("Loners"));
@@ -122,6 +126,44 @@ public sealed class FactionTests : GameFixture
 
         Assert.True(game.Shows("Unable to connect to server. (Failed to contact server)"));
         Assert.False(FactionsManager.instance.myFactionPanel.isOpen);
+    }
+
+    [Fact]
+    public void TheListOfAllShowsAPageAtATime_AndSearchesTheWholeList()
+    {
+        game.SignIn();
+        game.EnterOpenPlay();
+        game.UseScriptedServer()
+            .Answer(
+                "Factions/GetAll",
+                JsonSerializer.Serialize(
+                    Enumerable
+                        .Range(1, 120)
+                        .Select(i => new
+                        {
+                            id = i,
+                            name = $"Faction {i}",
+                            tag = i == 7 ? "SEVEN" : $"F{i}",
+                            membersAmount = i % 50,
+                        })
+                )
+            );
+        var factions = FactionsManager.instance;
+        List<string> Rows() =>
+            [
+                .. factions
+                    .factionElementsContainer.Children.Where(row => row != factions.loadMoreButton)
+                    .Select(row => row.Name),
+            ];
+
+        Open("All Factions");
+        Assert.Equal((50, "Faction 49 F49"), (Rows().Count, Rows()[0]));
+        game.Click("Load more");
+        game.Click("Load more");
+        Assert.Equal((120, false), (Rows().Count, factions.loadMoreButton.Active));
+
+        game.Type("Search", "seven");
+        Assert.Equal(["Faction 7 SEVEN"], Rows());
     }
 
     private void Open(string window)

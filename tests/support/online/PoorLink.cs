@@ -36,6 +36,9 @@ public sealed class PoorLink : IDisposable
     /// <summary>The share of datagrams lost each way, 0 to 1.</summary>
     public double Loss { get; set; }
 
+    /// <summary>Loses everything the server sends, so the client hears nothing and acknowledges nothing.</summary>
+    public bool IsDeaf { get; set; }
+
     public void Dispose()
     {
         isClosed = true;
@@ -69,7 +72,7 @@ public sealed class PoorLink : IDisposable
         var isFromServer = from.Equals(server);
         client = isFromServer ? client : from;
         var due = clock.Elapsed + RoundTrip / 2 + Jitter * random.NextDouble();
-        if (random.NextDouble() >= Loss)
+        if (random.NextDouble() >= Loss && !(isFromServer && IsDeaf))
             underWay.Enqueue((buffer[..size], isFromServer ? client! : server), due);
     }
 }

@@ -13,10 +13,27 @@ public sealed class EditorPublishManager : Component
     public InputField descriptionInputField = null!;
     public UiText publishButtonText = null!;
 
+    /// <summary>The last child of <see cref="vehicleElementsContainer"/>, after the rows.</summary>
+    public Entity loadMoreButton = null!;
+
+    private ListPages<WorkshopEntry>? pages;
+
+    /// <summary>The player's entries, a page at a time after the fixed first child.</summary>
+    private ListPages<WorkshopEntry> Pages => pages ??= new(vehicleElementsContainer, loadMoreButton, 1, AddRow);
+
+    /// <summary>The load-more control's action.</summary>
+    public void ShowMore() => Pages.More();
+
     public void OpenPublish()
     {
         publishPanel.Open();
-        Run(ServiceManager.instance.GetVehicles(ListOwn, error => Fail("Unable to load published vehicles.", error)));
+        Run(
+            ServiceManager.instance.GetVehicles(
+                WorkshopEntry.All,
+                ListOwn,
+                error => Fail("Unable to load published vehicles.", error)
+            )
+        );
     }
 
     public void PublishNew() => OpenForm("", "", "Publish vehicle to workshop");
@@ -61,29 +78,30 @@ public sealed class EditorPublishManager : Component
     }
 
     // An entry with a damaged record is listed too, or its creator could never replace or delete it.
-    private void ListOwn(List<ReplyMap> entries)
+    private void ListOwn(List<WorkshopEntry> entries)
     {
-        vehicleElementsContainer.DestroyChildren(firstIndex: 1);
         var username = Preferences.GetString(AccountKeys.Username);
-        foreach (var entry in entries.Where(entry => (entry["creator"] ?? "") == username).Reverse())
-        {
-            var vehicle = WorkshopRow.RecordOf(entry);
-            var row = WorkshopRow.Create(
-                vehicleElementPrefab,
-                vehicleElementsContainer,
-                entry,
-                vehicle,
-                () => OpenForm(entry["name"] ?? "", entry["description"] ?? "", "Update vehicle on workshop")
-            );
-            row.OfferDelete(() =>
-                DialogManager.instance.CreateConfirmation(
-                    RichText.Literal(
-                        $"Are you sure you want to delete '{vehicle?.n ?? entry["name"]}' from the workshop?"
-                    ),
-                    new("Delete", () => Delete(entry["id"] ?? "", row))
-                )
-            );
-        }
+        var own = entries.FindAll(listed => (listed.Entry["creator"] ?? "") == username);
+        own.Reverse();
+        Pages.Show(own);
+    }
+
+    private void AddRow(WorkshopEntry listed)
+    {
+        var (entry, glance) = (listed.Entry, listed.Glance);
+        var row = WorkshopRow.Create(
+            vehicleElementPrefab,
+            vehicleElementsContainer,
+            listed,
+            () => OpenForm(entry["name"] ?? "", entry["description"] ?? "", "Update vehicle on workshop")
+        );
+        var name = glance.IsVehicle ? glance.Name : null;
+        row.OfferDelete(() =>
+            DialogManager.instance.CreateConfirmation(
+                RichText.Literal($"Are you sure you want to delete '{name ?? entry["name"]}' from the workshop?"),
+                new("Delete", () => Delete(entry["id"] ?? "", row))
+            )
+        );
     }
 
     private void Delete(string id, VehicleRow row) =>

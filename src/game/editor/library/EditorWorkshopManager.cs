@@ -1,6 +1,9 @@
 namespace OrbaltValdrun;
 
-/// <summary>Browses every published vehicle, newest first. The list is fetched whole, and shown a page at a time.</summary>
+/// <summary>
+/// Browses every published vehicle, newest first. The list is fetched whole and read off the frame, and shown a page at
+/// a time. A row reads its record only when it is loaded.
+/// </summary>
 public sealed class EditorWorkshopManager : Unique<EditorWorkshopManager>
 {
     public const int pageAmount = 50;
@@ -17,10 +20,10 @@ public sealed class EditorWorkshopManager : Unique<EditorWorkshopManager>
     public Entity emptyNote = null!;
 
     /// <summary>None until the first answer.</summary>
-    public List<ReplyMap>? allVehicles;
+    public List<WorkshopEntry>? allVehicles;
 
     /// <summary>The entries that the search lets through.</summary>
-    public List<ReplyMap> vehicles = [];
+    public List<WorkshopEntry> vehicles = [];
 
     /// <summary>The first of <see cref="vehicles"/> that has no row yet.</summary>
     public int vehicleIndex;
@@ -35,6 +38,7 @@ public sealed class EditorWorkshopManager : Unique<EditorWorkshopManager>
     public void Refresh() =>
         Run(
             ServiceManager.instance.GetVehicles(
+                WorkshopEntry.All,
                 entries =>
                 {
                     entries.Reverse();
@@ -77,25 +81,26 @@ public sealed class EditorWorkshopManager : Unique<EditorWorkshopManager>
     }
 
     /// <summary>An entry that holds no vehicle gets no row.</summary>
-    public void CreateVehicleElement(ReplyMap entry)
+    public void CreateVehicleElement(WorkshopEntry entry)
     {
-        if (WorkshopRow.RecordOf(entry) is not { } vehicle)
+        if (!entry.Glance.IsVehicle)
             return;
         WorkshopRow
             .Create(
                 vehicleElementPrefab,
                 vehicleElementsContainer,
                 entry,
-                vehicle,
                 () =>
                 {
+                    if (entry.ReadRecord() is not { } vehicle)
+                        return;
                     EditorLoadManager.instance.LoadVehicle(vehicle);
                     workshopPanel.Close();
                 }
             )
-            .SetCreator(entry["creator"]);
+            .SetCreator(entry.Entry["creator"]);
     }
 
-    private static bool Mentions(ReplyMap entry, string query) =>
-        searchedKeys.Any(key => entry[key]?.Contains(query, StringComparison.OrdinalIgnoreCase) == true);
+    private static bool Mentions(WorkshopEntry entry, string query) =>
+        searchedKeys.Any(key => entry.Entry[key]?.Contains(query, StringComparison.OrdinalIgnoreCase) == true);
 }

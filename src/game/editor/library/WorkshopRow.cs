@@ -1,21 +1,42 @@
 namespace OrbaltValdrun.Editor;
 
-/// <summary>The row of a workshop entry. Entries come from other players, so any part of one may be damaged.</summary>
+/// <summary>
+/// A workshop entry as the panels list it, glanced at off the frame. Entries come from other players, so any part of
+/// one may be damaged.
+/// </summary>
+public sealed class WorkshopEntry
+{
+    private WorkshopEntry(ReplyMap entry)
+    {
+        Entry = entry;
+        Glance = RecordGlance.Of(entry["key"]);
+    }
+
+    public ReplyMap Entry { get; }
+
+    internal RecordGlance Glance { get; }
+
+    /// <summary>Glances at every entry. It touches nothing of the scene, so it runs off the frame.</summary>
+    public static List<WorkshopEntry> All(List<ReplyMap> entries) =>
+        entries.ConvertAll(entry => new WorkshopEntry(entry));
+
+    /// <summary>The whole record, read now; none when the key is no vehicle after all.</summary>
+    public VehicleData? ReadRecord()
+    {
+        if (Glance.IsVehicle && VehicleJson.TryRead(Entry["key"] ?? "", out var vehicle) && vehicle.b is not null)
+            return vehicle;
+        Log.Warning($"The workshop entry '{Entry["name"]}' holds no vehicle that can be read.");
+        return null;
+    }
+}
+
 internal static class WorkshopRow
 {
-    /// <summary>None when the entry's key is no vehicle.</summary>
-    public static VehicleData? RecordOf(ReplyMap entry) =>
-        VehicleJson.TryRead(entry["key"] ?? "", out var vehicle) && vehicle.b is not null ? vehicle : null;
-
-    public static VehicleRow Create(
-        Template template,
-        Entity container,
-        ReplyMap entry,
-        VehicleData? vehicle,
-        Action onClick
-    )
+    public static VehicleRow Create(Template template, Entity container, WorkshopEntry listed, Action onClick)
     {
-        var row = VehicleRow.Create(template, container, entry["name"], vehicle?.ls ?? -1, ThumbnailOf(entry), onClick);
+        var entry = listed.Entry;
+        var size = listed.Glance.IsVehicle ? listed.Glance.LaunchpadSize : -1;
+        var row = VehicleRow.Create(template, container, entry["name"], size, ThumbnailOf(entry), onClick);
         row.SetDescription(entry["description"]);
         return row;
     }

@@ -23,6 +23,9 @@ public sealed partial class FactionsManager : Unique<FactionsManager>
     public Template factionElementPrefab = null!;
     public InputField allFactionsSearchInputField = null!;
     public Entity noFactionsNote = null!;
+
+    /// <summary>The last child of <see cref="factionElementsContainer"/>, after the rows.</summary>
+    public Entity loadMoreButton = null!;
     public Overlay createFactionPanel = null!;
     public InputField createFactionNameInputField = null!;
     public InputField createFactionTagInputField = null!;
@@ -30,7 +33,13 @@ public sealed partial class FactionsManager : Unique<FactionsManager>
     /// <summary>The record of the player's faction; none without a membership, and until the server has answered.</summary>
     public ReplyMap? faction;
 
+    private List<ReplyMap> summaries = [];
+    private ListPages<ReplyMap>? pages;
+
     private static ServiceManager Web => ServiceManager.instance;
+
+    /// <summary>The factions that the search lets through, a page at a time.</summary>
+    private ListPages<ReplyMap> Pages => pages ??= new(factionElementsContainer, loadMoreButton, 0, AddRow);
 
     public void Initialize()
     {
@@ -45,16 +54,18 @@ public sealed partial class FactionsManager : Unique<FactionsManager>
     {
         allFactionsPanel.Open();
         allFactionsSearchInputField.Text = "";
-        factionElementsContainer.DestroyChildren();
+        summaries = [];
+        Pages.Clear();
         noFactionsNote.Active = false;
         Run(Web.GetFactions(ListFactions, Fail));
     }
 
-    public void SearchAllFactions(string query)
-    {
-        foreach (var row in factionElementsContainer.Children)
-            row.Active = row.Name.Contains(query, StringComparison.OrdinalIgnoreCase);
-    }
+    /// <summary>Shows the first page of the factions whose name and tag contain the query.</summary>
+    public void SearchAllFactions(string query) =>
+        Pages.Show(summaries.FindAll(summary => RowName(summary).Contains(query, StringComparison.OrdinalIgnoreCase)));
+
+    /// <summary>The load-more control's action.</summary>
+    public void ShowMoreFactions() => Pages.More();
 
     public void OpenCreateFaction() => createFactionPanel.Open();
 
@@ -95,22 +106,27 @@ public sealed partial class FactionsManager : Unique<FactionsManager>
 
     private static int MemberCount(ReplyMap summary) => summary.Integer("membersAmount") ?? 0;
 
-    private void ListFactions(List<ReplyMap> summaries)
+    private static string RowName(ReplyMap summary) => $"{summary["name"]} {summary["tag"]}";
+
+    private void ListFactions(List<ReplyMap> all)
     {
-        noFactionsNote.Active = summaries.Count == 0;
-        foreach (var summary in summaries.OrderByDescending(MemberCount))
-        {
-            var row = factionElementPrefab.Instantiate(factionElementsContainer);
-            row.Name = $"{summary["name"]} {summary["tag"]}";
-            row.Require<UiText>("Info/Name Text").Text = Shown(summary["name"]);
-            row.Require<UiText>("Info/Description Text").Text = Shown(
-                summary["description"],
-                "This faction does not have a description yet."
-            );
-            row.Require<UiText>("Info Text").Text =
-                $"[{Shown(summary["tag"])}] • {MemberCount(summary)}/{MaxMembers} members";
-            row.Require<BetterButton>("Join Button").onClick += () => OfferToJoin(summary);
-        }
+        noFactionsNote.Active = all.Count == 0;
+        summaries = [.. all.OrderByDescending(MemberCount)];
+        SearchAllFactions(allFactionsSearchInputField.Text);
+    }
+
+    private void AddRow(ReplyMap summary)
+    {
+        var row = factionElementPrefab.Instantiate(factionElementsContainer);
+        row.Name = RowName(summary);
+        row.Require<UiText>("Info/Name Text").Text = Shown(summary["name"]);
+        row.Require<UiText>("Info/Description Text").Text = Shown(
+            summary["description"],
+            "This faction does not have a description yet."
+        );
+        row.Require<UiText>("Info Text").Text =
+            $"[{Shown(summary["tag"])}] • {MemberCount(summary)}/{MaxMembers} members";
+        row.Require<BetterButton>("Join Button").onClick += () => OfferToJoin(summary);
     }
 
     private void OfferToJoin(ReplyMap summary)

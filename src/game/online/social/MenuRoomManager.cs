@@ -10,6 +10,9 @@ public sealed class MenuRoomManager : Unique<MenuRoomManager>
     public Entity roomElementsContainer = null!;
     public Template roomElementPrefab = null!;
     public Entity noRoomsText = null!;
+
+    /// <summary>The last child of <see cref="roomElementsContainer"/>, after the rows.</summary>
+    public Entity loadMoreButton = null!;
     public Overlay roomPasswordPanel = null!;
     public InputField roomPasswordInputField = null!;
     public Overlay createRoomPanel = null!;
@@ -19,6 +22,10 @@ public sealed class MenuRoomManager : Unique<MenuRoomManager>
     public InputField createRoomPasswordInputField = null!;
 
     private string roomPassword = "";
+    private ListPages<ListedRoom>? pages;
+
+    /// <summary>The rooms, a page at a time after <see cref="noRoomsText"/>.</summary>
+    private ListPages<ListedRoom> Pages => pages ??= new(roomElementsContainer, loadMoreButton, 1, AddRow);
 
     public void OpenRoomBrowser()
     {
@@ -29,10 +36,13 @@ public sealed class MenuRoomManager : Unique<MenuRoomManager>
 
     public void Refresh()
     {
-        roomElementsContainer.DestroyChildren(firstIndex: 1);
+        Pages.Clear();
         noRoomsText.Active = true;
         Run(ServiceManager.instance.GetRooms(ShowRooms, ShowOutdated, ShowFailure));
     }
+
+    /// <summary>The load-more control's action.</summary>
+    public void ShowMoreRooms() => Pages.More();
 
     public void JoinPasswordRoom()
     {
@@ -99,23 +109,31 @@ public sealed class MenuRoomManager : Unique<MenuRoomManager>
         LoaderManager.LoadGame();
     }
 
+    // A malformed entry cuts the list short; the rooms before it are shown.
     private void ShowRooms(List<ReplyMap> entries)
     {
+        List<ListedRoom> rooms = [];
         foreach (var entry in entries)
         {
             if (ListedRoom.From(entry) is not { } room)
             {
                 Log.Warning("The room list is cut short by a malformed entry.");
-                return;
+                break;
             }
-            noRoomsText.Active = false;
-            var element = roomElementPrefab.Instantiate(roomElementsContainer);
-            element.Require<UiText>("Name Text").Text = RichText.Literal(room.Name);
-            element.Require<UiText>("Players Text").Text = $"{room.Players} / {room.MaxPlayers}";
-            element.Require<UiText>("Mode Text").Text = "Sandbox";
-            element.Require("Locked Icon").Active = room.IsLocked;
-            element.Require<BetterButton>().onClick += () => Join(room);
+            rooms.Add(room);
         }
+        noRoomsText.Active = rooms.Count == 0;
+        Pages.Show(rooms);
+    }
+
+    private void AddRow(ListedRoom room)
+    {
+        var element = roomElementPrefab.Instantiate(roomElementsContainer);
+        element.Require<UiText>("Name Text").Text = RichText.Literal(room.Name);
+        element.Require<UiText>("Players Text").Text = $"{room.Players} / {room.MaxPlayers}";
+        element.Require<UiText>("Mode Text").Text = "Sandbox";
+        element.Require("Locked Icon").Active = room.IsLocked;
+        element.Require<BetterButton>().onClick += () => Join(room);
     }
 
     private void Join(ListedRoom room)

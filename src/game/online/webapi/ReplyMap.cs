@@ -30,6 +30,23 @@ public sealed class ReplyMap
     public static List<ReplyMap> ParseList(string json) =>
         Read(json, array => array.EnumerateArray().Select(From).ToList());
 
+    /// <inheritdoc cref="ParseList(string)"/>
+    /// <param name="utf8">The text as it came, which is read in place.</param>
+    /// <param name="most">How many entries are kept at most; the rest are left out, and said to be.</param>
+    public static List<ReplyMap> ParseList(byte[] utf8, int most) =>
+        Read(
+            () => JsonDocument.Parse(utf8),
+            array =>
+            {
+                if (array.GetArrayLength() > most)
+                    Log.Warning($"A list of {array.GetArrayLength()} entries was cut to its first {most}.");
+                return array.EnumerateArray().Take(most).Select(From).ToList();
+            }
+        );
+
+    /// <inheritdoc cref="Parse(string)"/>
+    public static ReplyMap Parse(byte[] utf8) => Read(() => JsonDocument.Parse(utf8), From);
+
     /// <summary>The value of a key that must be there; a null reads as the empty text.</summary>
     internal string Present(string key) =>
         values.TryGetValue(key, out var value) ? value ?? "" : throw new FormatException($"\"{key}\" is missing");
@@ -38,11 +55,14 @@ public sealed class ReplyMap
     internal string Filled(string key) =>
         Present(key) is { Length: > 0 } value ? value : throw new FormatException($"\"{key}\" is empty");
 
-    private static T Read<T>(string json, Func<JsonElement, T> convert)
+    private static T Read<T>(string json, Func<JsonElement, T> convert) =>
+        Read(() => JsonDocument.Parse(json), convert);
+
+    private static T Read<T>(Func<JsonDocument> parse, Func<JsonElement, T> convert)
     {
         try
         {
-            using var document = JsonDocument.Parse(json);
+            using var document = parse();
             return convert(document.RootElement);
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException)

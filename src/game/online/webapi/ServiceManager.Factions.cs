@@ -6,10 +6,15 @@ namespace OrbaltValdrun.Online;
 public sealed partial class ServiceManager
 {
     public IEnumerator<Wait> GetFactions(Action<List<ReplyMap>> successAction, Action<string> failedAction) =>
-        Call(() => Get("Factions/GetAll"), ReplyMap.ParseList, successAction, Generic(failedAction));
+        CallAway(
+            () => Get("Factions/GetAll"),
+            body => ReplyMap.ParseList(body, MostListed),
+            successAction,
+            Generic(failedAction)
+        );
 
     public IEnumerator<Wait> GetFaction(string id, Action<ReplyMap> successAction, Action<string> failedAction) =>
-        Call(() => Get("Factions/Get", ("id", id)), ReplyMap.Parse, successAction, Generic(failedAction));
+        CallAway(() => Get("Factions/Get", ("id", id)), ReplyMap.Parse, successAction, Generic(failedAction));
 
     public IEnumerator<Wait> JoinFaction(string id, Action successAction, Action<string> failedAction) =>
         Call(() => Post("Factions/Join", ("userId", UserId), ("id", id)), successAction, Generic(failedAction));

@@ -55,9 +55,9 @@ public sealed partial class ServiceManager
         Action<string> outdatedAction,
         Action<string> failedAction
     ) =>
-        Call(
+        CallAway(
             () => Get("Sessions/GetRooms", PlatformField, VersionField),
-            ReplyMap.ParseList,
+            body => ReplyMap.ParseList(body, MostListed),
             successAction,
             OutdatedOr(outdatedAction, failedAction)
         );

@@ -5,6 +5,12 @@ namespace OrbaltValdrun.Online;
 // The workshop.
 public sealed partial class ServiceManager
 {
+    /// <summary>The most that the services send of the workshop, in bytes: the newest entries that fit.</summary>
+    public const int LongestWorkshop = 64 << 20;
+
+    /// <summary>The most workshop entries that are kept from one list.</summary>
+    public const int MostEntries = 10_000;
+
     /// <param name="key">The vehicle's record as JSON.</param>
     /// <param name="thumbnail">A PNG picture as Base64 text.</param>
     public IEnumerator<Wait> CreateVehicle(
@@ -24,9 +30,18 @@ public sealed partial class ServiceManager
         );
 
     public IEnumerator<Wait> GetVehicles(Action<List<ReplyMap>> successAction, Action<string> failedAction) =>
-        Call(
-            () => Get("Vehicles/GetAll", ("userId", UserId)),
-            ReplyMap.ParseList,
+        GetVehicles(entries => entries, successAction, failedAction);
+
+    /// <summary>The list as a caller needs it, made off the frame by <paramref name="prepare"/>, which must touch
+    /// nothing of the scene.</summary>
+    public IEnumerator<Wait> GetVehicles<T>(
+        Func<List<ReplyMap>, T> prepare,
+        Action<T> successAction,
+        Action<string> failedAction
+    ) =>
+        CallAway(
+            () => Get("Vehicles/GetAll", ("userId", UserId)) with { Longest = LongestWorkshop },
+            body => prepare(ReplyMap.ParseList(body, MostEntries)),
             successAction,
             Generic(failedAction)
         );

@@ -10,6 +10,9 @@ public sealed partial class ServiceManager : Unique<ServiceManager>
 {
     private const string NoContact = "Failed to contact server";
 
+    /// <summary>The most rooms or factions kept from one list. The services send at most 128 rooms and 1000 factions.</summary>
+    public const int MostListed = 1000;
+
     public Overlay connectingPanel = null!;
     public int connectingAmount;
 
@@ -69,11 +72,58 @@ public sealed partial class ServiceManager : Unique<ServiceManager>
         Action<T> success,
         Action<string> error,
         bool hideConnectingPanel = false
+    ) =>
+        Exchange(
+            build,
+            exchange => new Outcome<T>(exchange, exchange.Reply.Text),
+            outcome =>
+            {
+                if (outcome.Reply.IsSuccess && TryRead(outcome.Request, outcome.Body, read, out var value))
+                    success(value);
+                else
+                    error(outcome.Body);
+            },
+            hideConnectingPanel
+        );
+
+    /// <summary>
+    /// As <see cref="Call{T}"/>, but <paramref name="read"/> runs off the frame, as a long list must be read. So it
+    /// touches nothing of the scene.
+    /// </summary>
+    private IEnumerator<Wait> CallAway<T>(
+        Func<WebRequest> build,
+        Func<byte[], T> read,
+        Action<T> success,
+        Action<string> error
+    ) =>
+        Exchange(
+            build,
+            exchange =>
+                exchange.Reply.IsSuccess && TryRead(exchange.Request, exchange.Reply.Bytes, read, out var value)
+                    ? new Outcome<T>(exchange, "", IsRead: true, value)
+                    : new Outcome<T>(exchange, exchange.Reply.Text),
+            outcome =>
+            {
+                if (outcome.IsRead)
+                    success(outcome.Value);
+                else
+                    error(outcome.Body);
+            }
+        );
+
+    /// <param name="away">Turns the reply into the outcome, off the frame.</param>
+    /// <param name="then">Takes the outcome, once the connecting overlay is lowered.</param>
+    private IEnumerator<Wait> Exchange<T>(
+        Func<WebRequest> build,
+        Func<(WebRequest Request, HttpReply Reply), Outcome<T>> away,
+        Action<Outcome<T>> then,
+        bool hideConnectingPanel = false
     )
     {
         var request = build();
         using var abandoned = new CancellationTokenSource();
-        var exchange = request.Send(GetHost(), abandoned.Token);
+        var sent = request.Send(GetHost(), abandoned.Token);
+        var exchange = Task.Run(async () => away((request, await sent)), CancellationToken.None);
         if (!hideConnectingPanel)
             StartConnecting();
         try
@@ -87,15 +137,10 @@ public sealed partial class ServiceManager : Unique<ServiceManager>
             if (!hideConnectingPanel && connectingPanel.Exists())
                 StopConnecting();
         }
-
-        var body = exchange.Result.Text;
-        if (exchange.Result.IsSuccess && TryRead(request, body, read, out var value))
-            success(value);
-        else
-            error(body);
+        then(exchange.Result);
     }
 
-    private static bool TryRead<T>(WebRequest request, string body, Func<string, T> read, out T value)
+    private static bool TryRead<TBody, T>(WebRequest request, TBody body, Func<TBody, T> read, out T value)
     {
         try
         {
@@ -109,5 +154,18 @@ public sealed partial class ServiceManager : Unique<ServiceManager>
             value = default!;
             return false;
         }
+    }
+
+    /// <summary>What came of an exchange: the reply, its text unless it was read, and what was read.</summary>
+    private sealed record Outcome<T>(
+        (WebRequest Request, HttpReply Reply) Exchange,
+        string Body,
+        bool IsRead = false,
+        T Value = default!
+    )
+    {
+        public WebRequest Request => Exchange.Request;
+
+        public HttpReply Reply => Exchange.Reply;
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace OrbaltValdrun.Tests;
 
 public sealed class RoomBrowserTests : GameFixture
@@ -81,6 +83,46 @@ public sealed class RoomBrowserTests : GameFixture
         game.Click("Ok");
         game.Click("Spacious");
         Assert.True(IsEnteringRoom);
+    }
+
+    [Fact]
+    public void ALongListShowsAPageAtATime_AndAnAnswerTooLongToUseIsNotRead()
+    {
+        var server = game.UseScriptedServer();
+        static string Rooms(int count, string name = "Room") =>
+            JsonSerializer.Serialize(
+                Enumerable
+                    .Range(1, count)
+                    .Select(i => new
+                    {
+                        name = $"{name} {i}",
+                        players = 1,
+                        maxPlayers = 2,
+                        password = "",
+                        port = i,
+                    })
+            );
+        server.Answer("GetRooms", Rooms(1200));
+        Browse();
+        // Every child but the note and the load-more control.
+        var rows = () => MenuRoomManager.instance.roomElementsContainer.Children.Count - 2;
+        Assert.Equal(50, rows());
+        game.Click("Load more");
+        Assert.Equal(100, rows());
+        while (MenuRoomManager.instance.loadMoreButton.Active)
+            MenuRoomManager.instance.ShowMoreRooms();
+        Assert.Equal(
+            "Room 1000",
+            MenuRoomManager.instance.roomElementsContainer.Children[^2].Require<UiText>("Name Text").PlainText
+        );
+        Assert.Equal(1000, rows());
+
+        // Some 18 MB of rooms, far more than any services list.
+        server.Answer("GetRooms", Rooms(130_000, new string('n', 64)));
+        game.Click("Refresh");
+        game.AwaitReplies();
+        Assert.True(game.Shows(Unreachable));
+        Assert.Equal(0, rows());
     }
 
     [Fact]

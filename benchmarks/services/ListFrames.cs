@@ -1,0 +1,138 @@
+using System.Text.Json;
+
+namespace OrbaltValdrun.Benchmarks;
+
+/// <summary>
+/// The worst frame while a long list arrives from a server that is hostile or broken: the workshop with large
+/// entries, the rooms and the factions by the hundred thousand. Each over the same list of honest length and size.
+/// </summary>
+internal sealed class ListFrames : IBenchmark
+{
+    private const int LargeEntries = 24;
+    private const int HugeList = 100_000;
+    private const int HonestList = 20;
+
+    public string Name => "list.frame";
+
+    public IEnumerable<Figure> Run()
+    {
+        var large = VehicleJson.Write(Ships.Rectangle(99, 99) with { ls = 3 });
+        var small = VehicleJson.Write(Ships.Rectangle(21, 15));
+        // The first opening of each panel in the process compiles and caches what drawing it needs.
+        Workshop(Entries(1, small));
+        Rooms(1);
+        Factions(1);
+        var workshop = Workshop(Entries(LargeEntries, large));
+        var workshopHonest = Workshop(Entries(LargeEntries, small));
+        var rooms = Rooms(HugeList);
+        var roomsHonest = Rooms(HonestList);
+        var factions = Factions(HugeList);
+        var factionsHonest = Factions(HonestList);
+        return
+        [
+            new("workshop.list.frame", workshop, "ms"),
+            new("workshop.list.ratio", workshop / workshopHonest, ""),
+            new("rooms.list.frame", rooms, "ms"),
+            new("rooms.list.ratio", rooms / roomsHonest, ""),
+            new("factions.list.frame", factions, "ms"),
+            new("factions.list.ratio", factions / factionsHonest, ""),
+        ];
+    }
+
+    private static string Entries(int count, string record) =>
+        JsonSerializer.Serialize(
+            Enumerable
+                .Range(0, count)
+                .Select(i => new
+                {
+                    id = i,
+                    name = $"Ship {i}",
+                    description = "Large",
+                    creator = "Ada",
+                    key = record,
+                    thumbnail = "",
+                })
+        );
+
+    private static double Workshop(string list)
+    {
+        using var game = new GameSession();
+        game.UseScriptedServer().Answer("Vehicles/GetAll", list);
+        new Builder(game).Open();
+        return WorstFrame(game, () => game.Click("Workshop"));
+    }
+
+    private static double Rooms(int count)
+    {
+        using var game = new GameSession();
+        game.OpenMenu();
+        game.UseScriptedServer()
+            .Answer(
+                "Sessions/GetRooms",
+                JsonSerializer.Serialize(
+                    Enumerable
+                        .Range(0, count)
+                        .Select(i => new
+                        {
+                            name = $"Room {i}",
+                            players = 1,
+                            maxPlayers = 16,
+                            password = "",
+                            port = 5000,
+                        })
+                )
+            );
+        if (!MenuManager.HasAccount)
+            game.Click("Continue offline");
+        return WorstFrame(game, () => game.Click("Rooms"));
+    }
+
+    private static double Factions(int count)
+    {
+        using var game = new GameSession();
+        game.SignIn();
+        game.EnterOpenPlay();
+        game.AwaitReplies();
+        game.Click("Menu");
+        game.UseScriptedServer()
+            .Answer(
+                "Factions/GetAll",
+                JsonSerializer.Serialize(
+                    Enumerable
+                        .Range(0, count)
+                        .Select(i => new
+                        {
+                            id = i,
+                            name = $"Faction {i}",
+                            tag = $"F{i}",
+                            description = "Miners of the far belt",
+                            membersAmount = i % 50,
+                            discordInvite = "",
+                        })
+                )
+            );
+        return WorstFrame(game, () => game.Click("All Factions"));
+    }
+
+    /// <summary>From the click until the list's reply has been dealt with and the panel has settled.</summary>
+    private static double WorstFrame(GameSession game, Action open)
+    {
+        game.Frames(30);
+        var worst = Measure.Milliseconds(open);
+        var settled = 0;
+        for (var frame = 0; frame < 3000 && settled < 30; frame++)
+        {
+            worst = Math.Max(
+                worst,
+                Measure.Milliseconds(() =>
+                {
+                    game.Frame();
+                    game.RecordDrawCalls();
+                })
+            );
+            settled = ServiceManager.Current is { connectingAmount: > 0 } ? 0 : settled + 1;
+            Thread.Sleep(1);
+        }
+        return worst;
+    }
+}
