@@ -23,6 +23,7 @@ internal sealed class Breakup : IBenchmark
         var time = Measure.Milliseconds(() =>
         {
             waist.Die();
+            vehicle.Regroup();
             // Work that physics has put off belongs to the cost.
             Physics.Sync();
         });

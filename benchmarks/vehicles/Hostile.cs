@@ -1,12 +1,16 @@
 namespace OrbaltValdrun.Benchmarks;
 
 /// <summary>
-/// Records that no editor writes, against an honest vehicle of as many blocks in the same run: each arrives as another
-/// player's vehicle, flies a second and loses a block. The ratio is of their whole cost, and the worst frame is the
+/// Records that no editor writes, against an honest vehicle of as many blocks in the same run (hull in one weld group;
+/// for loose blocks and rows, the editor's own form of the same blocks): each arrives as another player's vehicle,
+/// flies a second and loses a block. The ratio is of their whole cost, and the worst frame is the
 /// longest of the arrival, the steps and the death; each the median of three rounds.
 /// </summary>
-internal sealed class Hostile(string kind, params (string Name, int Blocks, Func<VehicleData> Make)[] cases)
-    : IBenchmark
+internal sealed class Hostile(
+    string kind,
+    Func<string, int, VehicleData> baseline,
+    params (string Name, string Block, int Blocks, Func<VehicleData> Make)[] cases
+) : IBenchmark
 {
     private const int Steps = 50;
     private const int Rounds = 3;
@@ -20,42 +24,63 @@ internal sealed class Hostile(string kind, params (string Name, int Blocks, Func
         [
             new Hostile(
                 "heap",
-                ("blocks", 800, () => HostileRecords.Heap("Hull Block", 800, weldGroups: 2)),
-                ("one.group", 2900, () => HostileRecords.Heap("Hull Block", 2900)),
-                ("sensors", 740, () => HostileRecords.Heap("Distance Sensor", 740)),
-                ("tnt", 835, () => HostileRecords.Heap("TNT", 835, weldGroups: 0)),
-                ("docks", 820, () => HostileRecords.Heap("Dock", 820)),
-                ("separators", 400, () => HostileRecords.Heap("Separator", 400, weldGroups: 0)),
-                ("lasers", 800, () => HostileRecords.Heap("Beam Laser", 800, weldGroups: 0)),
-                ("glass", 800, () => HostileRecords.Heap("Glass", 800, weldGroups: 0))
+                Hull,
+                ("blocks", "Hull Block", 800, () => HostileRecords.Heap("Hull Block", 800, weldGroups: 2)),
+                ("one.group", "Hull Block", 2900, () => HostileRecords.Heap("Hull Block", 2900)),
+                ("sensors", "Distance Sensor", 740, () => HostileRecords.Heap("Distance Sensor", 740)),
+                ("tnt", "TNT", 835, () => HostileRecords.Heap("TNT", 835, weldGroups: 0)),
+                ("docks", "Dock", 820, () => HostileRecords.Heap("Dock", 820)),
+                ("separators", "Separator", 400, () => HostileRecords.Heap("Separator", 400, weldGroups: 0)),
+                ("lasers", "Beam Laser", 800, () => HostileRecords.Heap("Beam Laser", 800, weldGroups: 0)),
+                ("glass", "Glass", 800, () => HostileRecords.Heap("Glass", 800, weldGroups: 0))
             ),
             new Hostile(
                 "joints",
-                ("hinges", 400, () => HostileRecords.Heap("Hinge", 400)),
-                ("pistons", 400, () => HostileRecords.Heap("Piston", 400, weldGroups: 0)),
-                ("hinge.rows", 400, () => HostileRecords.Rows("Hinge", 400, isNumbered: true))
+                Hull,
+                ("hinges", "Hinge", 400, () => HostileRecords.Heap("Hinge", 400)),
+                ("pistons", "Piston", 400, () => HostileRecords.Heap("Piston", 400, weldGroups: 0)),
+                ("hinge.rows", "Hinge", 400, () => HostileRecords.Rows("Hinge", 400, isNumbered: true))
             ),
+            // Loose blocks are set against the loose blocks of the editor's chessboard of the same kind.
             new Hostile(
                 "welds",
-                ("blocks", 800, () => HostileRecords.Welds("Hull Block", 800)),
-                ("chessboard", 800, () => HostileRecords.Chessboard("Hull Block", 800)),
-                ("tnt", 800, () => HostileRecords.Welds("TNT", 800)),
-                ("glass", 800, () => HostileRecords.Welds("Glass", 800)),
-                ("sensors", 740, () => HostileRecords.Welds("Distance Sensor", 740)),
-                ("lasers", 800, () => HostileRecords.Welds("Beam Laser", 800)),
-                ("docks", 820, () => HostileRecords.Welds("Dock", 820)),
-                ("separators", 400, () => HostileRecords.Welds("Separator", 400)),
-                ("strewn", 800, () => HostileRecords.Strewn("Hull Block", 800))
+                HostileRecords.Chessboard,
+                ("blocks", "Hull Block", 800, () => HostileRecords.Welds("Hull Block", 800)),
+                ("tnt", "TNT", 800, () => HostileRecords.Welds("TNT", 800)),
+                ("glass", "Glass", 800, () => HostileRecords.Welds("Glass", 800)),
+                ("sensors", "Distance Sensor", 740, () => HostileRecords.Welds("Distance Sensor", 740)),
+                ("lasers", "Beam Laser", 800, () => HostileRecords.Welds("Beam Laser", 800)),
+                ("docks", "Dock", 820, () => HostileRecords.Welds("Dock", 820)),
+                ("separators", "Separator", 400, () => HostileRecords.Welds("Separator", 400)),
+                ("strewn", "Hull Block", 800, () => HostileRecords.Strewn("Hull Block", 800))
             ),
+            // Rows with a node id on each block's first node only, against the same rows as the editor numbers them.
             new Hostile(
                 "rows",
-                ("sensors", 740, () => HostileRecords.Rows("Distance Sensor", 740, isNumbered: true)),
-                ("lasers", 800, () => HostileRecords.Rows("Beam Laser", 800, isNumbered: true)),
-                ("tnt", 800, () => HostileRecords.Rows("TNT", 800, isNumbered: true)),
-                ("docks", 800, () => HostileRecords.Rows("Dock", 800, isNumbered: true)),
-                ("separators", 400, () => HostileRecords.Rows("Separator", 400, isNumbered: true))
+                EditorRows,
+                (
+                    "sensors",
+                    "Distance Sensor",
+                    740,
+                    () => HostileRecords.Rows("Distance Sensor", 740, isNumbered: true)
+                ),
+                ("lasers", "Beam Laser", 800, () => HostileRecords.Rows("Beam Laser", 800, isNumbered: true)),
+                ("tnt", "TNT", 800, () => HostileRecords.Rows("TNT", 800, isNumbered: true)),
+                ("docks", "Dock", 800, () => HostileRecords.Rows("Dock", 800, isNumbered: true)),
+                ("separators", "Separator", 400, () => HostileRecords.Rows("Separator", 400, isNumbered: true))
             ),
         ];
+
+    // An honest vehicle of as many blocks, whatever their kind: hull in one weld group.
+    private static VehicleData Hull(string block, int count) => HostileRecords.Honest(count);
+
+    private static VehicleData EditorRows(string block, int count)
+    {
+        var plan = VehiclePlan.WithCore();
+        foreach (var spot in HostileRecords.Square(count))
+            plan.Add(block, spot.X, spot.Y);
+        return plan.Record;
+    }
 
     public IEnumerable<Figure> Run()
     {
@@ -66,10 +91,10 @@ internal sealed class Hostile(string kind, params (string Name, int Blocks, Func
         game.Frame();
 
         var (worstRatio, worstFrame) = (0d, 0d);
-        foreach (var (name, blocks, make) in cases)
+        foreach (var (name, block, blocks, make) in cases)
         {
             // Turn and turn about, so that both meet the same load on the machine.
-            var (record, honestRecord) = (make(), HostileRecords.Honest(blocks));
+            var (record, honestRecord) = (make(), baseline(block, blocks));
             for (var round = 0; round < WarmUp; round++)
                 (_, _) = (Fly(game, honestRecord), Fly(game, record));
             List<(double Total, double Worst)> honest = [],

@@ -1,16 +1,15 @@
 namespace OrbaltValdrun.Benchmarks;
 
 /// <summary>
-/// Another player's TNT going off on this client. Piles of charges, each its own body so that they knock against each
-/// other all the time, are set against the same piles of hull, so that the ratio is what the explosions add to what the
-/// piles cost anyway. The owner's word that the charges are gone comes a second later, as from a player on a slow link.
+/// Another player's TNT going off on this client. Loose charges, each its own body so that they knock against each
+/// other all the time, are set against as many loose hull blocks, so that the ratio is what the explosions add to what
+/// loose blocks cost anyway. The owner's word that the charges are gone comes a second later, as from a player on a slow link.
 /// As many charges laid out in a square, as an honest ship carries them, and bumped once, give the honest chain's cost.
 /// </summary>
 internal sealed class RemoteTnt(int charges) : IBenchmark
 {
     private const int FramesBeforeWord = 120;
     private const int FramesAfterWord = 60;
-    private const int PileDepth = 16;
 
     public string Name => charges == Small ? "remote.tnt" : $"remote.tnt.{charges}";
 
@@ -22,28 +21,32 @@ internal sealed class RemoteTnt(int charges) : IBenchmark
         using var game = new GameSession();
         game.Fly(VehiclePlan.WithCore().Record).segments[0].rb.Position = -Ships.OpenSpace;
         SetOff(game, Laid(), bump: true);
-        SetOff(game, Heaped("Hull Block"), bump: false);
+        SetOff(game, Loose("Hull Block"), bump: false);
         var honest = SetOff(game, Laid(), bump: true);
-        var hull = SetOff(game, Heaped("Hull Block"), bump: false);
-        var heaped = SetOff(game, Heaped("TNT"), bump: false);
+        var hull = SetOff(game, Loose("Hull Block"), bump: false);
+        var loose = SetOff(game, Loose("TNT"), bump: false);
         var prefix = charges == Small ? "remote.tnt" : $"remote.tnt.{charges}";
         return
         [
-            new($"{prefix}.ratio", heaped.Worst / hull.Worst, ""),
-            new($"{prefix}.frame.max", heaped.Worst, "ms"),
+            new($"{prefix}.ratio", loose.Worst / hull.Worst, ""),
+            new($"{prefix}.frame.max", loose.Worst, "ms"),
             new($"{prefix}.honest.frame.max", honest.Worst, "ms"),
-            new($"{prefix}.memory", heaped.Memory, "MB"),
+            new($"{prefix}.memory", loose.Memory, "MB"),
+            new($"{prefix}.word.frame", Math.Max(honest.Word, loose.Word), "ms"),
         ];
     }
 
-    /// <summary>The worst frame from the blocks' arrival until their owner's word has been dealt with.</summary>
-    private static (double Worst, double Memory) SetOff(GameSession game, VehicleData record, bool bump)
+    /// <summary>
+    /// The worst frame from the blocks' arrival until their owner's word has been dealt with, and apart from them the
+    /// frame in which the word comes and every charge dies.
+    /// </summary>
+    private static (double Worst, double Memory, double Word) SetOff(GameSession game, VehicleData record, bool bump)
     {
         var vehicle = game.AddRemoteVehicle(record);
         foreach (var (index, segment) in vehicle.segments.Index())
         {
             segment.rb.Position += Ships.OpenSpace;
-            // The pieces of a heap jostle, as the owner's state would keep them doing.
+            // Loose pieces jostle, as the owner's state would keep them doing.
             segment.rb.Velocity = Vector2.UnitX.Rotated(index * 137.5f) * 0.5f;
         }
         var rock = bump ? Bump(game, vehicle) : null;
@@ -51,7 +54,7 @@ internal sealed class RemoteTnt(int charges) : IBenchmark
         GC.Collect();
         var baseline = GC.GetTotalMemory(forceFullCollection: true);
 
-        var (worst, peak) = (0.0, baseline);
+        var (worst, peak, word) = (0.0, baseline, 0.0);
         for (var frame = 0; frame < FramesBeforeWord + FramesAfterWord; frame++)
         {
             var time = Measure.Milliseconds(() =>
@@ -64,15 +67,16 @@ internal sealed class RemoteTnt(int charges) : IBenchmark
                 }
                 game.Frame();
             });
-            // The frame in which the word comes is the cost of the deaths, which break.651 measures.
-            if (frame != FramesBeforeWord)
+            if (frame == FramesBeforeWord)
+                word = time;
+            else
                 worst = Math.Max(worst, time);
             peak = Math.Max(peak, GC.GetTotalMemory(forceFullCollection: false));
         }
         vehicle.Entity.DestroyNow();
         rock?.Entity.DestroyNow();
         game.Frames(120);
-        return (worst, (peak - baseline) / 1e6);
+        return (worst, (peak - baseline) / 1e6, word);
     }
 
     /// <summary>A rock that drifts into the first charge.</summary>
@@ -98,13 +102,7 @@ internal sealed class RemoteTnt(int charges) : IBenchmark
         return plan.Record;
     }
 
-    // Piled on a row of cells, each in a weld group of its own. A pile is as deep as the physics still sorts out, so
-    // that its charges keep knocking against each other.
-    private VehicleData Heaped(string block)
-    {
-        var plan = VehiclePlan.WithCore();
-        for (var i = 0; i < charges; i++)
-            plan.Add(block, i / PileDepth, 1, weldGroup: i + 1);
-        return plan.Record;
-    }
+    // Loose: side by side, each in a weld group of its own, so that a flown record keeps every one of them and they
+    // keep knocking against each other.
+    private VehicleData Loose(string block) => HostileRecords.Welds(block, charges);
 }

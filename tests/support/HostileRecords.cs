@@ -27,14 +27,25 @@ public static class HostileRecords
         ]);
 
     /// <summary>
-    /// The same square in two weld groups, like a chessboard, so that no two blocks that share an edge are welded: the
-    /// editor makes it, and it flies as loose blocks.
+    /// The same square in two weld groups, like a chessboard whose squares are as large as the block, so that no two
+    /// blocks that share an edge are welded: the editor makes it, and it flies as loose blocks.
     /// </summary>
-    public static VehicleData Chessboard(string name, int count) =>
-        Record([
+    public static VehicleData Chessboard(string name, int count)
+    {
+        var size = Vehicles.Block.FindTemplate(name)!.GetCollider().Bounds.Size;
+        var (width, height) = (Math.Max(1, MathF.Round(size.X)), Math.Max(1, MathF.Round(size.Y)));
+        return Record([
             Block("Core", Vector2.Zero),
-            .. Square(count).Select(spot => Block(name, spot, weldGroup: (int)Math.Abs(spot.X + spot.Y) % 2 + 1)),
+            .. Square(count)
+                .Select(spot =>
+                    Block(
+                        name,
+                        spot,
+                        weldGroup: (int)Math.Abs(MathF.Floor(spot.X / width) + MathF.Floor(spot.Y / height)) % 2 + 1
+                    )
+                ),
         ]);
+    }
 
     /// <summary>A core, then blocks strewn at random as far out as a record may place them, none touching another.</summary>
     public static VehicleData Strewn(string name, int count, int seed = 7)

@@ -7,23 +7,21 @@ internal sealed class BlockGrouping
     private const float RimWidth = 0.4f;
 
     private readonly List<Block> blocks;
-    private readonly float scale;
+    private readonly Neighbourhood neighbourhood;
     private readonly Dictionary<Collider, int> ungrouped;
-    private readonly List<Collider> overlapColliders = [];
     private readonly List<int> discovered = [];
 
-    private BlockGrouping(List<Block> blocks, float scale)
+    private BlockGrouping(List<Block> blocks, Neighbourhood neighbourhood)
     {
-        (this.blocks, this.scale, ungrouped) = (blocks, scale, new(blocks.Count));
+        (this.blocks, this.neighbourhood, ungrouped) = (blocks, neighbourhood, new(blocks.Count));
         for (var i = 0; i < blocks.Count; i++)
             ungrouped[blocks[i].GetCollider()] = i;
     }
 
     /// <summary>Groups by breadth-first search, with one overlap query per block and neighbours taken in list order.</summary>
-    /// <param name="scale">How much the colliders are scaled while they look for their neighbours.</param>
-    public static List<List<Block>> FindConnectedBlocks(List<Block> blocks, float scale)
+    public static List<List<Block>> FindConnectedBlocks(List<Block> blocks, Neighbourhood neighbourhood)
     {
-        var grouping = new BlockGrouping(blocks, scale);
+        var grouping = new BlockGrouping(blocks, neighbourhood);
         List<List<Block>> groups = [];
         foreach (var first in blocks)
         {
@@ -37,21 +35,39 @@ internal sealed class BlockGrouping
     /// Whether a group is sure to be whole without a block it has lost. Any piece it fell into would border on the
     /// hole, so the search ends once it has been round the rim: a few steps, however large the vehicle.
     /// </summary>
-    public static bool HoldsTogether(List<Block> survivors, Block lost, float scale)
+    /// <param name="survivor">The block of the group that owns a collider, or none.</param>
+    public static bool HoldsTogether(Func<Collider, Block?> survivor, Block lost, Neighbourhood neighbourhood)
     {
         // The parts of a separator hold on to each other from a distance.
         if (lost is SeparatorRoot or SeparatorHead)
             return false;
 
-        var grouping = new BlockGrouping(survivors, scale);
         var hole = lost.GetCollider().Bounds.Grown(RimWidth);
         List<Collider> nearby = [];
         Physics.OverlapBox(hole.Center, hole.Size, 0, nearby, QueryFilter.All);
-        var rim = nearby
-            .Where(grouping.ungrouped.ContainsKey)
-            .Select(collider => survivors[grouping.ungrouped[collider]])
-            .ToHashSet();
-        return rim.Count > 0 && grouping.Discover(rim.First()).Any(block => rim.Remove(block) && rim.Count == 0);
+        var rim = nearby.Select(survivor).OfType<Block>().ToHashSet();
+        if (rim.Count == 0)
+            return false;
+
+        var first = rim.First();
+        HashSet<Block> seen = [first];
+        Queue<Block> reached = new([first]);
+        while (reached.TryDequeue(out var block))
+        {
+            if (rim.Remove(block) && rim.Count == 0)
+                return true;
+            foreach (var touching in neighbourhood.Meets(block.GetCollider()))
+            {
+                if (survivor(touching) is { } next && next.weldGroup == block.weldGroup && seen.Add(next))
+                    reached.Enqueue(next);
+            }
+            foreach (var part in SeparatorParts(block))
+            {
+                if (survivor(part.GetCollider()) is { } next && seen.Add(next))
+                    reached.Enqueue(next);
+            }
+        }
+        return false;
     }
 
     private IEnumerable<Block> Discover(Block first)
@@ -69,24 +85,49 @@ internal sealed class BlockGrouping
 
     private void TakeNeighbours(Block block)
     {
-        Physics.Neighbours(block.GetCollider(), overlapColliders, scale);
-        foreach (var touching in overlapColliders)
+        foreach (var touching in neighbourhood.Meets(block.GetCollider()))
         {
             if (ungrouped.TryGetValue(touching, out var index) && blocks[index].weldGroup == block.weldGroup)
                 Take(touching);
         }
-
-        // A separator is one piece, whatever its weld groups, until it fires.
-        if ((block as SeparatorRoot ?? (block as SeparatorHead)?.root) is not { Entity.Active: true } root)
-            return;
-        Take(root.GetCollider());
-        foreach (var head in root.heads)
-            Take(head.GetCollider());
+        foreach (var part in SeparatorParts(block))
+            Take(part.GetCollider());
     }
+
+    // A separator is one piece, whatever its weld groups, until it fires.
+    private static Block[] SeparatorParts(Block block) =>
+        (block as SeparatorRoot ?? (block as SeparatorHead)?.root) is { Entity.Active: true } root
+            ? [root, .. root.heads]
+            : [];
 
     private void Take(Collider collider)
     {
         if (ungrouped.Remove(collider, out var index))
             discovered.Add(index);
     }
+}
+
+/// <summary>
+/// What each collider of a body meets. A body keeps its shape until it is regrouped, so what a block touched can be
+/// remembered across many deaths in it.
+/// </summary>
+/// <param name="scale">How much the colliders are scaled while they look for their neighbours.</param>
+internal sealed class Neighbourhood(float scale, bool remembers)
+{
+    private readonly Dictionary<Collider, Collider[]> known = [];
+    private readonly List<Collider> found = [];
+
+    /// <summary>The list lasts until the next call, and may name blocks that have died since.</summary>
+    public IReadOnlyList<Collider> Meets(Collider collider)
+    {
+        if (known.TryGetValue(collider, out var remembered))
+            return remembered;
+        Physics.Neighbours(collider, found, scale);
+        if (remembers)
+            known[collider] = [.. found];
+        return found;
+    }
+
+    /// <summary>Lets go of what was remembered, once the bodies have changed.</summary>
+    public void Forget() => known.Clear();
 }

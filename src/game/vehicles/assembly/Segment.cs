@@ -50,6 +50,9 @@ public sealed class Segment : Component, IJointBreakListener
         var shift = Entity.ToLocal(center);
         foreach (var child in Entity.Children)
             child.LocalPosition -= shift;
+        // A spinning body's new centre moves as that point of it did, so none of its blocks changes speed.
+        var arm = center - rb.Position;
+        rb.Velocity += new Vector2(-arm.Y, arm.X) * float.DegreesToRadians(rb.AngularVelocity);
         rb.Position = center;
         rb.Mass = mass;
     }

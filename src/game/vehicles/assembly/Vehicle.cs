@@ -5,13 +5,31 @@ public sealed class Vehicle : Component
 {
     private Block[] blocks = [];
     private bool hasDied;
+    private readonly List<Segment> live = [];
+
+    // What the deaths since the last regroup have done, not yet given bodies: each segment that lost a block, as the
+    // piece it is still whole in, the pieces broken off in the order they broke, and where every living block is.
+    private readonly Dictionary<Segment, Piece> opened = [];
+    private readonly List<Piece> brokenOff = [];
+    private readonly Dictionary<Collider, (Block Block, Piece Piece)> pieceOf = [];
+    private readonly Neighbourhood neighbourhood = new(1 / Block.FlightColliderScale, remembers: true);
+    private bool hasRegrouped;
 
     /// <summary>A bot is scenery: it sets itself up and is nobody's.</summary>
     public bool isBot;
     public readonly Dictionary<string, bool> controls = [];
     public Core? core;
-    public readonly List<Segment> segments = [];
     public bool isMine;
+
+    /// <summary>The live segments, regrouped after the blocks that have died.</summary>
+    public List<Segment> segments
+    {
+        get
+        {
+            Regroup();
+            return live;
+        }
+    }
 
     /// <summary>Every block the vehicle was set up with, dead ones included, by identifier.</summary>
     public ReadOnlySpan<Block> Blocks => blocks;
@@ -45,41 +63,104 @@ public sealed class Vehicle : Component
         for (var i = 0; i < blocks.Length; i++)
             blocks[i].uniqueIdentifier = i;
 
-        foreach (var group in BlockGrouping.FindConnectedBlocks(all, scale: 1))
+        foreach (var group in BlockGrouping.FindConnectedBlocks(all, new Neighbourhood(scale: 1, remembers: false)))
             AddSegment(group, Vector2.Zero, 0);
         foreach (var block in blocks)
             block.Setup();
         isMine = !isBot && NetworkManager.instance.localPlayer?.vehicle == this;
-        foreach (var segment in segments)
+        foreach (var segment in live)
             segment.Chain();
     }
 
-    /// <summary>Regroups a segment that has lost a block. Its pieces fly on as it did.</summary>
+    /// <summary>
+    /// Works out what a segment that has lost a block falls into, as if it were regrouped at once; the pieces get their
+    /// bodies in <see cref="Regroup"/>, so that many deaths in one frame cost about one regroup. Until then every
+    /// block keeps its old segment, which flies on whole.
+    /// </summary>
     public void ReconsiderSegment(Segment segment, Block lost)
     {
-        var survivors = segment.Entity.GetAllInChildren<Block>();
-        if (survivors.Count == 0)
+        Piece piece;
+        if (!opened.ContainsKey(segment))
         {
-            RemoveSegment(segment);
+            // The dead block has already left the survivors.
+            opened[segment] = piece = new Piece(segment, segment.Entity.GetAllInChildren<Block>());
+            Enter(piece);
+        }
+        else if (pieceOf.Remove(lost.GetCollider(), out var held))
+        {
+            piece = held.Piece;
+            piece.blocks.Remove(lost);
+        }
+        else
+            return;
+
+        if (piece.blocks.Count == 0)
+        {
+            piece.isGone = true;
             return;
         }
 
-        // Colliders have shrunk since they were first grouped, so they are measured at their old size.
-        const float scale = 1 / Block.FlightColliderScale;
-        var groups = BlockGrouping.HoldsTogether(survivors, lost, scale)
-            ? [survivors]
-            : BlockGrouping.FindConnectedBlocks(survivors, scale);
+        hasRegrouped = true;
+        if (BlockGrouping.HoldsTogether(SurvivorIn(piece), lost, neighbourhood))
+            return;
+        var groups = BlockGrouping.FindConnectedBlocks(piece.blocks, neighbourhood);
         if (groups.Count == 1)
-            segment.CalculateMass();
-        else
-            Split(segment, groups);
+            return;
+        piece.isGone = true;
+        foreach (var group in groups)
+        {
+            if (group is [SeparatorHead stray])
+            {
+                pieceOf.Remove(stray.GetCollider());
+                stray.Discard();
+                continue;
+            }
+            var broken = new Piece(piece.origin, group);
+            brokenOff.Add(broken);
+            Enter(broken);
+        }
+    }
 
+    /// <summary>
+    /// Gives the pieces that deaths since the last regroup have left their bodies, as a regroup after each death in
+    /// turn would have: the same pieces, in the same order, each flying on as its part of the old body moved. It runs
+    /// before every physics step, after every frame's updates, and whenever the segments are read.
+    /// </summary>
+    public void Regroup()
+    {
+        if (opened.Count == 0)
+            return;
+        List<Piece> broken = [.. brokenOff];
+        List<KeyValuePair<Segment, Piece>> touched = [.. opened];
+        var isReset = hasRegrouped;
+        hasRegrouped = false;
+        neighbourhood.Forget();
+        opened.Clear();
+        brokenOff.Clear();
+        pieceOf.Clear();
+        if (!this.Exists())
+            return;
+
+        foreach (var piece in broken.Where(piece => !piece.isGone))
+        {
+            var origin = piece.origin.Entity;
+            AddSegment(piece.blocks, origin.LocalPosition, origin.LocalRotation).InheritMotion(piece.origin);
+        }
+        foreach (var (segment, piece) in touched)
+        {
+            if (piece.isGone)
+                RemoveSegment(segment);
+            else
+                segment.CalculateMass();
+        }
+        if (!isReset)
+            return;
         foreach (var block in blocks)
         {
             if (block.isAlive)
                 block.OnReset();
         }
-        foreach (var remaining in segments)
+        foreach (var remaining in live)
             remaining.Chain();
     }
 
@@ -115,26 +196,25 @@ public sealed class Vehicle : Component
             Setup();
     }
 
+    protected override void PhysicsStep() => Regroup();
+
+    protected override void LateUpdate() => Regroup();
+
+    private Func<Collider, Block?> SurvivorIn(Piece piece) =>
+        collider => pieceOf.TryGetValue(collider, out var held) && held.Piece == piece ? held.Block : null;
+
+    private void Enter(Piece piece)
+    {
+        foreach (var block in piece.blocks)
+            pieceOf[block.GetCollider()] = (block, piece);
+    }
+
     private Block? FindBlock(int uniqueIdentifier, string verb)
     {
         if (blocks.ElementAtOrDefault(uniqueIdentifier) is { isAlive: true } block)
             return block;
         Log.Error($"Tried to {verb} a block that wasn't found. Unique identifier: {uniqueIdentifier}");
         return null;
-    }
-
-    private void Split(Segment segment, List<List<Block>> groups)
-    {
-        foreach (var group in groups)
-        {
-            if (group is [SeparatorHead stray])
-            {
-                stray.Discard();
-                continue;
-            }
-            AddSegment(group, segment.Entity.LocalPosition, segment.Entity.LocalRotation).InheritMotion(segment);
-        }
-        RemoveSegment(segment);
     }
 
     // The segment starts out posed like the blocks' old parent, so they keep their local poses: going by way of the
@@ -145,13 +225,21 @@ public sealed class Vehicle : Component
         entity.TakeChildren(group[0].Entity.Parent!, group.Select(block => block.Entity));
         var segment = entity.Add(new Segment());
         segment.Setup(this);
-        segments.Add(segment);
+        live.Add(segment);
         return segment;
     }
 
     private void RemoveSegment(Segment segment)
     {
-        segments.Remove(segment);
+        live.Remove(segment);
         segment.Entity.Destroy();
+    }
+
+    /// <summary>Blocks of one segment that its deaths have left joined, in the order the regroup would list them.</summary>
+    private sealed class Piece(Segment origin, List<Block> blocks)
+    {
+        public readonly Segment origin = origin;
+        public readonly List<Block> blocks = blocks;
+        public bool isGone;
     }
 }

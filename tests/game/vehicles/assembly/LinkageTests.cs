@@ -119,6 +119,7 @@ public sealed class LinkageTests : OpenSpaceFixture
         Assert.Null(Only<LinkageRoot>(vehicle).joint);
 
         vehicle.DestroyBlock(3);
+        Assert.Equal(2, vehicle.segments.Count);
         Assert.True(Only<LinkageRoot>(vehicle).joint.Exists());
     }
 

@@ -144,6 +144,58 @@ public sealed class SegmentTests : OpenSpaceFixture
     }
 
     [Fact]
+    public void ManyDeathsInAFrameLeaveThePiecesThatDeathsOneAtATimeWould()
+    {
+        const int side = 9;
+        var plan = new VehiclePlan();
+        for (var i = 0; i < side * side; i++)
+            plan.Add(Hull, i % side, i / side, weldGroup: i % side > 5 && i / side < 4 ? 1 : 0);
+        Fly(new VehiclePlan().Add("Core", -20, 0));
+        var (stepwise, together) = (Meet(plan), Meet(plan));
+        together.segments[0].rb.Position += new Vector2(0, 30);
+        foreach (var body in new[] { stepwise.segments[0].rb, together.segments[0].rb })
+            (body.Velocity, body.AngularVelocity) = (new(1, 2), 90);
+        var order = Enumerable.Range(0, side * side).ToArray();
+        new Random(5).Shuffle(order);
+
+        var done = 0;
+        foreach (var count in new[] { 1, 6, 19, 30, 25 })
+        {
+            var (before, lost) = (Motion(stepwise, together), order[done..(done += count)]);
+            foreach (var each in lost)
+            {
+                stepwise.DestroyBlock(each);
+                _ = stepwise.segments;
+            }
+            foreach (var each in lost)
+                together.DestroyBlock(each);
+            // A frame regroups them after its updates, even when it takes no physics step.
+            game.Frame(0);
+            var after = Motion(stepwise, together);
+            Assert.All(
+                together.Blocks.ToArray().Where(block => block.isAlive).Select(block => block.segment),
+                segment => Assert.Equal($"Segment of {segment.Entity.GetAllInChildren<Block>().Count}", segment.Name)
+            );
+
+            Assert.Equal(Layout(stepwise), Layout(together));
+            Assert.All(after, each => AssertNear(before[each.Key], each.Value, 1e-3f));
+            game.Frame(Time.Step);
+        }
+    }
+
+    /// <summary>How fast each living block of two vehicles moves, by vehicle and identifier.</summary>
+    private static Dictionary<(int, int), Vector2> Motion(params Vehicle[] vehicles) =>
+        vehicles
+            .SelectMany(
+                (vehicle, index) =>
+                    vehicle.Blocks.ToArray().Where(block => block.isAlive).Select(block => (index, block))
+            )
+            .ToDictionary(
+                each => (each.index, each.block.uniqueIdentifier),
+                each => VelocityAt(each.block.segment.rb, each.block.Position)
+            );
+
+    [Fact]
     public void EveryBlockTypeStaysWeldedAfterARegroup()
     {
         Fly(new VehiclePlan().Add("Core", -20, 0));
