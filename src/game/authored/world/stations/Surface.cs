@@ -30,6 +30,34 @@ internal sealed class Surface(string textureName, StationLayer layer, Color? tin
         return this;
     }
 
+    /// <summary>
+    /// Covers only the band of each area that a coat on top leaves showing: from its edge in to the next, smaller
+    /// outline. Nested coats that each covered the whole area would fill every pixel of the hull once for each coat.
+    /// </summary>
+    /// <param name="bevel">How much is cut off each corner of the outer outline; above 0.</param>
+    /// <param name="width">How far in the inner outline lies.</param>
+    /// <param name="innerBevel">How much is cut off each corner of the inner outline; above 0.</param>
+    public Surface Band(IEnumerable<Bounds> areas, float bevel, float width, float innerBevel)
+    {
+        foreach (var area in areas)
+        {
+            var (outer, inner) = (Outline(area, bevel), Outline(area.Grown(-width), innerBevel));
+            var first = vertices.Count;
+            foreach (var corner in outer.Concat(inner))
+            {
+                vertices.Add(corner);
+                uvs.Add(corner / texture.Size);
+            }
+            for (var i = 0; i < outer.Length; i++)
+            {
+                var next = (i + 1) % outer.Length;
+                triangles.AddRange(first + i, first + next, first + outer.Length + next);
+                triangles.AddRange(first + i, first + outer.Length + next, first + outer.Length + i);
+            }
+        }
+        return this;
+    }
+
     public void AddTo(Entity parent)
     {
         var renderer = new MeshRenderer
