@@ -38,8 +38,9 @@ internal static class StationShell
         Rim(Surface.Paint(Fixtures.Ink, StationLayer.HullEdge), 0, 0.12f);
         Rim(Surface.Paint(accent, StationLayer.HullStripe), 0.12f, 0.5f);
         Rim(Surface.Paint(Fixtures.Ink, StationLayer.HullSeam), 0.5f, 0.58f);
+        // Floors and walls cover what lies within, so the hull itself is a rim as well.
         new Surface("Hull", StationLayer.Hull)
-            .Cover(modules.Select(module => module.Grown(-0.58f)), BevelAt(0.58f))
+            .Band(modules.Select(module => module.Grown(-0.58f)), BevelAt(0.58f), HullThickness - 0.58f, 0)
             .AddTo(shell);
 
         // Two rectangles to a module leave out the cell at each bevelled corner.

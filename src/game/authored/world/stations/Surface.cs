@@ -36,7 +36,7 @@ internal sealed class Surface(string textureName, StationLayer layer, Color? tin
     /// </summary>
     /// <param name="bevel">How much is cut off each corner of the outer outline; above 0.</param>
     /// <param name="width">How far in the inner outline lies.</param>
-    /// <param name="innerBevel">How much is cut off each corner of the inner outline; above 0.</param>
+    /// <param name="innerBevel">How much is cut off each corner of the inner outline.</param>
     public Surface Band(IEnumerable<Bounds> areas, float bevel, float width, float innerBevel)
     {
         foreach (var area in areas)
@@ -48,11 +48,19 @@ internal sealed class Surface(string textureName, StationLayer layer, Color? tin
                 vertices.Add(corner);
                 uvs.Add(corner / texture.Size);
             }
+            // Without a bevel, corners of the inner outline fall together, and share one vertex so that no edge
+            // between them seems to be an edge of the band.
+            var at = new int[inner.Length];
+            for (var i = 0; i < inner.Length; i++)
+                at[i] = i > 0 && inner[i] == inner[i - 1] ? at[i - 1] : first + outer.Length + i;
+            if (inner[^1] == inner[0])
+                at[^1] = at[0];
             for (var i = 0; i < outer.Length; i++)
             {
                 var next = (i + 1) % outer.Length;
-                triangles.AddRange(first + i, first + next, first + outer.Length + next);
-                triangles.AddRange(first + i, first + outer.Length + next, first + outer.Length + i);
+                triangles.AddRange(first + i, first + next, at[next]);
+                if (at[i] != at[next])
+                    triangles.AddRange(first + i, at[next], at[i]);
             }
         }
         return this;
