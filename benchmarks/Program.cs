@@ -1,6 +1,9 @@
 using System.Globalization;
 using OrbaltValdrun.Benchmarks;
 
+if (args is [WindowFrames.ProbeArgument, var scene])
+    return WindowFrames.ShowScene(scene);
+
 // An argument keeps only the benchmarks whose name contains it.
 IBenchmark[] benchmarks =
 [
@@ -16,6 +19,8 @@ IBenchmark[] benchmarks =
     new RoomDrift(),
     new StartMenu(),
     new SceneGrowth(),
+    new SceneRaster(),
+    new WindowFrames(),
 ];
 var chosen = benchmarks.Where(benchmark => args is not [var filter, ..] || benchmark.Name.Contains(filter)).ToList();
 if (chosen.Count == 0)
