@@ -72,6 +72,42 @@ public sealed class RendererTests : PictureFixture
     private static readonly Vector2[] Triangle = [new(0, 0), new(0, 8), new(8, 0)];
 
     [Fact]
+    public void The_planes_behind_a_still_camera_are_kept_as_they_were_drawn_until_the_camera_or_they_change()
+    {
+        var clouds = Painter.Paint(
+            new Vector2(64),
+            painter =>
+            {
+                painter.FillRect(new Bounds(Vector2.Zero, new Vector2(40, 64)), Color.Red, radius: 9);
+                painter.FillRect(new Bounds(new Vector2(40, 10), new Vector2(64, 50)), Blue);
+            }
+        );
+        var layer = Put(new ParallaxPicture(new Lazy<Texture>(clouds)) { Distance = 10 });
+        layer.Entity.LocalScale = new Vector2(7.3f);
+        Put(new SpriteRenderer { Sprite = Square, Color = Green }, 2, 2);
+
+        var first = Pixels();
+        Assert.Equal(first, Pixels());
+        camera.Entity.Position += new Vector2(1.3f, 0.2f);
+        var moved = Pixels();
+        Assert.NotEqual(first, moved);
+        Assert.Equal(moved, Pixels());
+        layer.Color = Color.White.WithAlpha(0.5f);
+        var faded = Pixels();
+        Assert.NotEqual(moved, faded);
+        Assert.Equal(faded, Pixels());
+        Sees(Green, 2, 2);
+    }
+
+    private byte[] Pixels()
+    {
+        var picture = host.Render();
+        var pixels = new byte[picture.Width * picture.Height * 4];
+        picture.CopyPixels(pixels);
+        return pixels;
+    }
+
+    [Fact]
     public void A_trail_lies_where_its_entity_flew_while_emitting_and_fades_away()
     {
         var trail = Put(
