@@ -28,9 +28,9 @@ internal static class WindowScenes
         ("settings", New(game => MenuPanel(game, "Settings"))),
         ("boosters", New(game => MenuPanel(game, "Boosters"))),
         ("editor", New(Editor)),
-        ("flight", New(game => game.Fly(Ships.Rectangle(21, 31)))),
+        ("flight", New(Flight)),
         ("openplay", New(OpenPlayFlight)),
-        .. Stations.Select(station => (Key(station), New(game => OnFoot(game, station)))),
+        .. Stations.Select(station => (StationKey(station), New(game => OnFoot(game, station)))),
         ("starmap", New(StarMap)),
         ("room", Room),
     ];
@@ -71,7 +71,7 @@ internal static class WindowScenes
             }
         };
 
-    private static string Key(string station) => "station." + station.Split(' ')[0].ToLowerInvariant();
+    private static string StationKey(string station) => "station." + station.Split(' ')[0].ToLowerInvariant();
 
     private static void Menu(GameSession game)
     {
@@ -84,6 +84,13 @@ internal static class WindowScenes
         Menu(game);
         game.Click(card);
         game.AwaitReplies();
+    }
+
+    /// <summary>Under way, with the thrusters on, so that the camera follows the vehicle and the nebula moves.</summary>
+    private static void Flight(GameSession game)
+    {
+        game.Fly(Ships.Rectangle(21, 31));
+        game.KeyDown(Key.W);
     }
 
     private static void Editor(GameSession game)
