@@ -1,6 +1,9 @@
 using System.Globalization;
 using OrbaltValdrun.Benchmarks;
 
+if (args is [WindowFrames.ProbeArgument, var scene])
+    return WindowFrames.ShowScene(scene);
+
 // An argument keeps only the benchmarks whose name contains it.
 IBenchmark[] benchmarks =
 [
@@ -26,6 +29,8 @@ IBenchmark[] benchmarks =
     new SceneGrowth(),
     .. Hostile.All,
     new HostileEditorLoad(),
+    new SceneRaster(),
+    new WindowFrames(),
 ];
 var chosen = benchmarks.Where(benchmark => args is not [var filter, ..] || benchmark.Name.Contains(filter)).ToList();
 if (chosen.Count == 0)

@@ -39,7 +39,7 @@ internal sealed class RoomFrame : IBenchmark
         return [new("room.frame.median", frames.Median(), "ms"), new("room.frame.p99", frames.Percentile(99), "ms")];
     }
 
-    private static void LaunchOwn(GameSession game, VehicleData record)
+    public static void LaunchOwn(GameSession game, VehicleData record)
     {
         GameManager.instance.DeleteSpaceling(NetworkManager.instance.localPlayer!);
         var vehicle = GameManager.CreateLocalVehicle(record);
@@ -59,7 +59,7 @@ internal sealed class RoomFrame : IBenchmark
     }
 
     // The first, which the camera follows, takes an inner place.
-    private static SegmentState Circling(int player, float time)
+    public static SegmentState Circling(int player, float time)
     {
         var place = (player + Rows + 1) % (Rows * Rows);
         var degrees = player * 20 + time * DegreesPerSecond;

@@ -116,8 +116,9 @@ public sealed class Painter
     {
         canvas.Clear(camera.Background.ToSkia());
         var view = new WorldView(canvas, batch, camera, Size);
-        foreach (var renderer in DrawOrder.BackToFront())
-            renderer.Draw(view);
+        var renderers = DrawOrder.BackToFront();
+        for (var i = Backdrop.Draw(surface, view, renderers, camera, Size); i < renderers.Count; i++)
+            renderers[i].Draw(view);
         batch.Flush();
     }
 

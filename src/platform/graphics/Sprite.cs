@@ -16,7 +16,7 @@ public sealed class Sprite
 
     private readonly Action<SKCanvas, SKRect> paint;
     private readonly AtlasRegion?[] regions = new AtlasRegion?[Detail.Levels];
-    private readonly SKShader?[] tiles = new SKShader?[Detail.Levels];
+    private readonly Tile?[] tiles = new Tile?[Detail.Levels];
     private readonly int finestLevel;
 
     /// <param name="paint">Draws the whole picture into a rectangle of a canvas.</param>
@@ -82,7 +82,7 @@ public sealed class Sprite
     }
 
     /// <summary>The picture repeated without end, once for each unit of the texture coordinates, with y up.</summary>
-    internal SKShader TileAt(int level)
+    internal Tile TileAt(int level)
     {
         // Tiles tend to be large and have mipmaps, so every second level is enough.
         level = Math.Min(level + level % 2, finestLevel);
@@ -102,11 +102,11 @@ public sealed class Sprite
         return new Bounds(new Vector2(left, -top - height) / SvgUnits, new Vector2(left + width, -top) / SvgUnits);
     }
 
-    private SKShader RasteriseTile(SKSizeI pixels)
+    private Tile RasteriseTile(SKSizeI pixels)
     {
         using var surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height));
         Paint(surface.Canvas, SKRect.Create(pixels));
         using var image = surface.Snapshot();
-        return image.ToTile(SKMipmapMode.Linear);
+        return Tile.Of(image, SKMipmapMode.Linear);
     }
 }

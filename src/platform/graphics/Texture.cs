@@ -17,7 +17,7 @@ public sealed class Texture
     internal SKImage Image { get; }
 
     /// <summary>For enlarging only, so it has no mipmaps.</summary>
-    internal SKShader Tile => field ??= Image.ToTile(SKMipmapMode.None);
+    internal Tile Tile => field ??= Tile.Of(Image, SKMipmapMode.None);
 
     /// <summary>None when the bytes are no PNG, or one too large to be worth unpacking.</summary>
     public static Texture? FromPng(byte[] bytes)

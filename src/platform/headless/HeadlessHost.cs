@@ -129,6 +129,9 @@ public partial class HeadlessHost : IDevice, IDisposable
         Frame();
     }
 
+    /// <summary>Draws the frame on a painter of the caller's, such as a window's.</summary>
+    public void Draw(Painter painter) => engine.Draw(painter);
+
     public void SaveScreenshot(string path) => File.WriteAllBytes(path, Render().ToPng());
 
     /// <summary>Makes all draw calls of the frame without filling any pixels: what a frame costs the processor.</summary>

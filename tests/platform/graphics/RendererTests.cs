@@ -28,6 +28,85 @@ public sealed class RendererTests : PictureFixture
         Sees(Green, 2.5f, 3.5f);
     }
 
+    // Opaque materials in opaque colours replace what lies behind, and a material of one colour is drawn as that colour.
+    [Theory]
+    [InlineData("#fff", 1f, 1f, 0f, 1f, 0f)]
+    [InlineData("#fff", 1f, 0.5f, 0f, 0.5f, 0.5f)]
+    [InlineData("#fff", 0.5f, 1f, 0f, 0.5f, 0.5f)]
+    [InlineData("#0f0", 0.5f, 1f, 0f, 0.5f, 0.5f)]
+    public void A_mesh_shows_what_lies_behind_only_where_it_is_see_through(
+        string fill,
+        float fillOpacity,
+        float alpha,
+        float red,
+        float green,
+        float blue
+    )
+    {
+        Put(
+                new MeshRenderer
+                {
+                    Material = Square,
+                    Color = Blue,
+                    SortingOrder = 0,
+                }
+            )
+            .SetMesh(Triangle, [0, 1, 2], Triangle);
+        var material = Svg(
+            "-50 -50 100 100",
+            $"<rect x='-50' y='-50' width='100' height='100' fill='{fill}' fill-opacity='{fillOpacity}'/>"
+        );
+        var tint = fill == "#fff" ? Green.WithAlpha(alpha) : Color.White.WithAlpha(alpha);
+        Put(
+                new MeshRenderer
+                {
+                    Material = material,
+                    Color = tint,
+                    SortingOrder = 1,
+                }
+            )
+            .SetMesh(Triangle, [0, 1, 2], Triangle);
+        Sees(new Color(red, green, blue), 2.5f, 2.5f);
+    }
+
+    private static readonly Vector2[] Triangle = [new(0, 0), new(0, 8), new(8, 0)];
+
+    [Fact]
+    public void The_planes_behind_a_still_camera_are_kept_as_they_were_drawn_until_the_camera_or_they_change()
+    {
+        var clouds = Painter.Paint(
+            new Vector2(64),
+            painter =>
+            {
+                painter.FillRect(new Bounds(Vector2.Zero, new Vector2(40, 64)), Color.Red, radius: 9);
+                painter.FillRect(new Bounds(new Vector2(40, 10), new Vector2(64, 50)), Blue);
+            }
+        );
+        var layer = Put(new ParallaxPicture(new Lazy<Texture>(clouds)) { Distance = 10 });
+        layer.Entity.LocalScale = new Vector2(7.3f);
+        Put(new SpriteRenderer { Sprite = Square, Color = Green }, 2, 2);
+
+        var first = Pixels();
+        Assert.Equal(first, Pixels());
+        camera.Entity.Position += new Vector2(1.3f, 0.2f);
+        var moved = Pixels();
+        Assert.NotEqual(first, moved);
+        Assert.Equal(moved, Pixels());
+        layer.Color = Color.White.WithAlpha(0.5f);
+        var faded = Pixels();
+        Assert.NotEqual(moved, faded);
+        Assert.Equal(faded, Pixels());
+        Sees(Green, 2, 2);
+    }
+
+    private byte[] Pixels()
+    {
+        var picture = host.Render();
+        var pixels = new byte[picture.Width * picture.Height * 4];
+        picture.CopyPixels(pixels);
+        return pixels;
+    }
+
     [Fact]
     public void A_trail_lies_where_its_entity_flew_while_emitting_and_fades_away()
     {

@@ -10,9 +10,11 @@ internal sealed class Mesh(Vector2[] vertices, int[] triangles, Vector2[] uvs)
     /// <summary>The edges that only one triangle has, each with that triangle's third corner.</summary>
     private Dictionary<(int From, int To), int> Outline => field ??= FindOutline();
 
-    public SKVertices Bake(SKColor tint, float fringeWidth)
+    /// <summary>The triangles, and apart from them their fringe, which alone is ever see-through in an opaque tint.</summary>
+    public (SKVertices Inside, SKVertices? Fringe) Bake(SKColor tint, float fringeWidth)
     {
-        var corners = triangles.Select(index => new Corner(vertices[index], uvs[index], tint)).ToList();
+        var inside = triangles.Select(index => new Corner(vertices[index], uvs[index], tint)).ToList();
+        List<Corner> corners = [];
         foreach (var ((from, to), inner) in Outline)
         {
             var (along, inward) = (vertices[to] - vertices[from], vertices[inner] - vertices[from]);
@@ -27,13 +29,16 @@ internal sealed class Mesh(Vector2[] vertices, int[] triangles, Vector2[] uvs)
             Corner On(int index) => new(vertices[index], uvs[index], tint);
             Corner Beyond(int index) => new(vertices[index] + outward, uvs[index] + uvOutward, tint.WithAlpha(0));
         }
-        return SKVertices.CreateCopy(
+        return (Copy(inside), corners.Count > 0 ? Copy(corners) : null);
+    }
+
+    private static SKVertices Copy(List<Corner> corners) =>
+        SKVertices.CreateCopy(
             SKVertexMode.Triangles,
             [.. corners.Select(corner => (SKPoint)corner.Point)],
             [.. corners.Select(corner => (SKPoint)corner.Uv)],
             [.. corners.Select(corner => corner.Tint)]
         );
-    }
 
     private static Matrix3x2 Axes(Vector2 x, Vector2 y) => new(x.X, x.Y, y.X, y.Y, 0, 0);
 

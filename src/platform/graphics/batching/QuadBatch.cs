@@ -20,13 +20,14 @@ internal sealed class QuadBatch(SKCanvas canvas)
     private readonly SKColor[] tints = new SKColor[4 * Capacity];
     private int count;
     private AtlasPage? page;
-    private SKShader? tile;
+    private Tile? tile;
     private bool isAdditive;
+    private bool isOpaque = true;
 
     /// <summary>Chooses the picture of the quads that follow.</summary>
     public void Use(AtlasPage page, bool additive) => Use(page, null, additive);
 
-    public void Use(SKShader tile, bool additive) => Use(null, tile, additive);
+    public void Use(Tile tile, bool additive) => Use(null, tile, additive);
 
     public void Add(AtlasRegion region, in Matrix3x2 toPixels, SKColor tint)
     {
@@ -43,6 +44,7 @@ internal sealed class QuadBatch(SKCanvas canvas)
         (points[i], points[i + 1], points[i + 2], points[i + 3]) = corners;
         (texels[i], texels[i + 1], texels[i + 2], texels[i + 3]) = source;
         (tints[i], tints[i + 1], tints[i + 2], tints[i + 3]) = (left, right, right, left);
+        isOpaque &= left.Alpha == byte.MaxValue && right.Alpha == byte.MaxValue;
         count += 4;
     }
 
@@ -51,15 +53,18 @@ internal sealed class QuadBatch(SKCanvas canvas)
     {
         if (count == 0)
             return;
-        paint.Shader = tile ?? page!.Shader;
-        paint.BlendMode = isAdditive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        paint.Shader = tile?.Shader ?? page!.Shader;
+        paint.BlendMode =
+            isAdditive ? SKBlendMode.Plus
+            : isOpaque && tile is { IsOpaque: true } ? SKBlendMode.Src
+            : SKBlendMode.SrcOver;
         canvas.ResetMatrix();
         Triangles.Draw(canvas, paint, points.AsSpan(0, count), texels, tints, indices.AsSpan(0, count / 4 * 6));
         paint.Shader = null;
-        count = 0;
+        (count, isOpaque) = (0, true);
     }
 
-    private void Use(AtlasPage? nextPage, SKShader? nextTile, bool additive)
+    private void Use(AtlasPage? nextPage, Tile? nextTile, bool additive)
     {
         if (nextPage == page && nextTile == tile && additive == isAdditive)
             return;

@@ -8,7 +8,7 @@ public sealed class MeshRenderer : Renderer
     private static readonly SKPaint paint = new() { Color = SKColors.White };
 
     private Mesh? mesh;
-    private SKVertices? baked;
+    private (SKVertices Inside, SKVertices? Fringe)? baked;
     private (int Level, Color Tint) bakedFor;
 
     public Sprite? Material { get; set; }
@@ -30,16 +30,23 @@ public sealed class MeshRenderer : Renderer
         if (bakedFor != (level, Color))
             DropBaked();
         bakedFor = (level, Color);
-        baked ??= mesh.Bake(Color.ToSkia(), fringeWidth: 1 / Detail.PixelsPerUnit(level));
-        paint.Shader = Material.TileAt(level);
-        view.Enter(toPixels).DrawVertices(baked, SKBlendMode.Modulate, paint);
+        var (tint, tile) = (Color.ToSkia(), Material.TileAt(level));
+        var (inside, fringe) = baked ??= mesh.Bake(tint, fringeWidth: 1 / Detail.PixelsPerUnit(level));
+        var canvas = view.Enter(toPixels);
+        paint.Shader = tile.Shader;
+        paint.BlendMode = tile.IsOpaque && tint.Alpha == byte.MaxValue ? SKBlendMode.Src : SKBlendMode.SrcOver;
+        canvas.DrawVertices(inside, SKBlendMode.Modulate, paint);
+        paint.BlendMode = SKBlendMode.SrcOver;
+        if (fringe is not null)
+            canvas.DrawVertices(fringe, SKBlendMode.Modulate, paint);
     }
 
     protected override void OnDestroy() => DropBaked();
 
     private void DropBaked()
     {
-        baked?.Dispose();
+        baked?.Inside.Dispose();
+        baked?.Fringe?.Dispose();
         baked = null;
     }
 }

@@ -53,9 +53,16 @@ internal static class Launchpads
 
     private static void AddDeck(Entity pad, Bounds area, Color accent)
     {
-        Surface.Paint(Fixtures.Ink, StationLayer.ApronEdge).Cover([area.Grown(Berth.Apron + 0.12f)], 1.27f).AddTo(pad);
-        Surface.Paint(apron, StationLayer.Apron).Cover([area.Grown(Berth.Apron)], 1.2f).AddTo(pad);
-        new Surface("Hazard", StationLayer.PadEdge).Cover([area.Grown(0.4f)]).AddTo(pad);
+        // Each lies on the one before, and the pad on them all, so each is drawn only as the rim that shows.
+        Surface
+            .Paint(Fixtures.Ink, StationLayer.ApronEdge)
+            .Band([area.Grown(Berth.Apron + 0.12f)], 1.27f, 0.12f, 1.2f)
+            .AddTo(pad);
+        Surface
+            .Paint(apron, StationLayer.Apron)
+            .Band([area.Grown(Berth.Apron)], 1.2f, Berth.Apron - 0.4f, 0)
+            .AddTo(pad);
+        new Surface("Hazard", StationLayer.PadEdge).Band([area.Grown(0.4f)], 0, 0.4f, 0).AddTo(pad);
 
         var gaps = (int)MathF.Ceiling(area.Size.Y / BeaconSpacing);
         for (var i = 0; i <= gaps; i++)

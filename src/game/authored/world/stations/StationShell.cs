@@ -34,10 +34,14 @@ internal static class StationShell
 
     private static void AddHull(Entity shell, Bounds[] modules, Cells floor, Color accent)
     {
-        Coat(Surface.Paint(Fixtures.Ink, StationLayer.HullEdge), 0);
-        Coat(Surface.Paint(accent, StationLayer.HullStripe), 0.12f);
-        Coat(Surface.Paint(Fixtures.Ink, StationLayer.HullSeam), 0.5f);
-        Coat(new Surface("Hull", StationLayer.Hull), 0.58f);
+        // Each coat lies on the one before and leaves its rim showing, so the lower ones are only drawn as rims.
+        Rim(Surface.Paint(Fixtures.Ink, StationLayer.HullEdge), 0, 0.12f);
+        Rim(Surface.Paint(accent, StationLayer.HullStripe), 0.12f, 0.5f);
+        Rim(Surface.Paint(Fixtures.Ink, StationLayer.HullSeam), 0.5f, 0.58f);
+        // Floors and walls cover what lies within, so the hull itself is a rim as well.
+        new Surface("Hull", StationLayer.Hull)
+            .Band(modules.Select(module => module.Grown(-0.58f)), BevelAt(0.58f), HullThickness - 0.58f, 0)
+            .AddTo(shell);
 
         // Two rectangles to a module leave out the cell at each bevelled corner.
         var solid = modules.SelectMany(module =>
@@ -50,8 +54,17 @@ internal static class StationShell
         foreach (var area in new Cells(solid).Without(floor).Rectangles())
             shell.Solid(area);
 
-        void Coat(Surface surface, float inset) =>
-            surface.Cover(modules.Select(module => module.Grown(-inset)), Bevel - inset * 0.6f).AddTo(shell);
+        void Rim(Surface surface, float inset, float nextInset) =>
+            surface
+                .Band(
+                    modules.Select(module => module.Grown(-inset)),
+                    BevelAt(inset),
+                    nextInset - inset,
+                    BevelAt(nextInset)
+                )
+                .AddTo(shell);
+
+        static float BevelAt(float inset) => Bevel - inset * 0.6f;
     }
 
     private static void AddFloors(Entity shell, StationPlan.Room[] rooms, Bounds[] doorways)
