@@ -36,6 +36,21 @@ public sealed class SaveAndLoadPanelTests : EditorFixture
     }
 
     [Fact]
+    public void AVehicleThatLostItsCoreWhileThePanelWasOpenReplacesNoSave()
+    {
+        OpenWith(("Hull Block", 1, 0));
+        builder.SaveAs("Keepsake");
+        builder.Click("Save", "Top Bar");
+        Scene.FindAll<Core>().ForEach(core => core.Entity.Destroy());
+        game.Frame();
+
+        builder.Click("Keepsake");
+        builder.Click("Overwrite");
+        AssertShows("Unable to save this vehicle: Vehicle must contain 1 Core.");
+        Assert.True(VehicleFiles.Read(VehicleFiles.RecordPath("Keepsake"))?.HasCore);
+    }
+
+    [Fact]
     public void NodesThatALoadedRecordLeavesUnnumberedTakeTheSmallestFreeIdsInBuildOrder()
     {
         OpenWith();

@@ -124,6 +124,13 @@ public sealed class EditorSaveManager : Unique<EditorSaveManager>
 
     private void SaveAndClose(string name)
     {
+        // The build area may have changed while the panel or its question stood open, and a vehicle with no core
+        // must never replace a saved one.
+        if (!IsValidVehicle(out var error))
+        {
+            Refuse("Unable to save this vehicle: " + error);
+            return;
+        }
         if (!Save(name))
             return;
         savePanel.Close();
