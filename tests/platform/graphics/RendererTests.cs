@@ -99,6 +99,48 @@ public sealed class RendererTests : PictureFixture
         Sees(Green, 2, 2);
     }
 
+    [Theory]
+    [InlineData(7.3f, 10)]
+    [InlineData(31.7f, 4)]
+    public void The_farthest_plane_behind_a_panning_camera_looks_as_it_does_drawn_afresh(float scale, float size)
+    {
+        // Gas that shades smoothly, across and up, and repeats without a seam.
+        var clouds = Painter.Paint(
+            new Vector2(64),
+            painter =>
+            {
+                for (var i = 0; i < 64; i++)
+                    painter.FillRect(
+                        new Bounds(new Vector2(i, 0), new Vector2(i + 1, 64)),
+                        new Color(Wave(i), 0, 0.3f)
+                    );
+                for (var i = 0; i < 64; i++)
+                    painter.FillRect(
+                        new Bounds(new Vector2(0, i), new Vector2(64, i + 1)),
+                        Green.WithAlpha(Wave(i) / 2)
+                    );
+            }
+        );
+        var layer = Put(new ParallaxPicture(new Lazy<Texture>(clouds)) { Distance = 10 });
+        layer.Entity.LocalScale = new Vector2(scale);
+        camera.Size = size;
+        Pixels();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            camera.Entity.Position += new Vector2(0.37f * frame, -1.9f);
+            layer.Color = Color.White;
+            var panned = Pixels();
+            // A tint that is not quite opaque has it drawn afresh, and shades it by less than a step.
+            layer.Color = Color.White.WithAlpha(254f / 255);
+            var fresh = Pixels();
+            Assert.NotEqual(panned, fresh);
+            var worst = panned.Zip(fresh, (a, b) => Math.Abs(a - b)).Max();
+            Assert.InRange(worst, 0, 12);
+        }
+
+        static float Wave(int i) => 0.5f + 0.5f * MathF.Sin(i * MathF.Tau / 64);
+    }
+
     private byte[] Pixels()
     {
         var picture = host.Render();

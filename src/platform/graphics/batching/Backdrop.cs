@@ -5,7 +5,8 @@ namespace OrbaltValdrun.Platform;
 /// <summary>
 /// The planes behind the world, kept as a picture while the camera and they stand still. A screen of clouds and
 /// stars then costs one copy of its pixels a frame instead of being sampled, filtered and blended anew; in the menus,
-/// the shipyard and on foot that is most frames. A moving camera draws them as ever.
+/// the shipyard and on foot that is most frames. Behind a moving camera the farthest plane is copied from a
+/// <see cref="PannedPicture"/>, and the rest are drawn as ever.
 /// </summary>
 internal static class Backdrop
 {
@@ -36,8 +37,14 @@ internal static class Backdrop
         // A surface that fills no pixels, or a picture that changes, gains nothing from being kept.
         if (target is null || looking.Count == 0 || !isStill)
         {
-            foreach (var layer in looking)
-                layer.Renderer.Draw(view);
+            var first =
+                target is not null
+                && looking is [{ Renderer: ParallaxPicture clouds }, ..]
+                && PannedPicture.TryDraw(target, view, clouds)
+                    ? 1
+                    : 0;
+            for (var i = first; i < looking.Count; i++)
+                looking[i].Renderer.Draw(view);
             return looking.Count;
         }
 
@@ -64,8 +71,14 @@ internal static class Backdrop
             : SKSurface.Create(new SKImageInfo(width, height));
         surface.Canvas.Clear(camera.Background.ToSkia());
         var view = new WorldView(surface.Canvas, new QuadBatch(surface.Canvas), camera, settings.Size);
-        foreach (var layer in looking)
-            layer.Renderer.Draw(view);
+        // The farthest plane comes from the same picture as while the camera panned, so that it stops without a flicker.
+        var first =
+            looking is [{ Renderer: ParallaxPicture clouds }, ..]
+            && PannedPicture.TryDraw(surface, view, clouds, mayMake: false)
+                ? 1
+                : 0;
+        for (var i = first; i < looking.Count; i++)
+            looking[i].Renderer.Draw(view);
         view.Batch.Flush();
         picture = surface.Snapshot();
         (pictureContext, keptSettings, kept) = (target.Context, settings, [.. looking]);

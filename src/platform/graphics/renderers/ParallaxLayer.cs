@@ -11,10 +11,16 @@ public abstract class ParallaxLayer : Renderer
 
     internal sealed override void Draw(in WorldView view)
     {
-        var shrink = view.Camera.Size / (view.Camera.Size + Distance);
-        var toPixels = Entity.DrawMatrix * view.ToPixels * Matrix3x2.CreateScale(shrink, view.Pixels.Center);
-        if (Matrix3x2.Invert(toPixels, out var toTiles))
+        if (TryMap(view, out var toPixels, out var toTiles))
             Draw(view, toPixels, toTiles);
+    }
+
+    /// <summary>From the pattern's units, in which it repeats, to the canvas's pixels, and back.</summary>
+    internal bool TryMap(in WorldView view, out Matrix3x2 toPixels, out Matrix3x2 toTiles)
+    {
+        var shrink = view.Camera.Size / (view.Camera.Size + Distance);
+        toPixels = Entity.DrawMatrix * view.ToPixels * Matrix3x2.CreateScale(shrink, view.Pixels.Center);
+        return Matrix3x2.Invert(toPixels, out toTiles);
     }
 
     private protected abstract void Draw(in WorldView view, in Matrix3x2 toPixels, in Matrix3x2 toTiles);

@@ -1,0 +1,94 @@
+using SkiaSharp;
+
+namespace OrbaltValdrun.Platform;
+
+/// <summary>
+/// The farthest plane behind a camera that pans, kept as one repeat of its picture at the scale that the screen shows
+/// it. Each frame then copies pixels from it, shifted by whole pixels, instead of sampling and filtering the picture
+/// anew: on a processor that fills the pixels that is a tenth of the cost, and a cloud moved by less than a pixel looks
+/// no different. A zoom makes it anew, once the zoom has held for a frame.
+/// </summary>
+internal static class PannedPicture
+{
+    // A turn too slight to move any pixel of the screen by a tenth of one is no turn.
+    private const float Slant = 5e-5f;
+
+    // A larger repeat costs more memory, and more time to make, than it saves.
+    private const int LongestSide = 4096;
+
+    private static readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };
+    private static Key kept;
+    private static Vector2 lastScale;
+    private static SKImage? picture;
+    private static readonly SKSamplingOptions exact = new(SKFilterMode.Nearest, SKMipmapMode.None);
+
+    /// <summary>Draws the layer from the kept repeat, when it is opaque and only pans.</summary>
+    /// <param name="mayMake">Whether it may make the repeat anew, if none is kept for this layer at this scale.</param>
+    /// <returns>Whether it has drawn it.</returns>
+    public static bool TryDraw(SKSurface target, in WorldView view, ParallaxPicture layer, bool mayMake = true)
+    {
+        var (tile, tint) = (layer.Tile, layer.Color.ToSkia());
+        if (!tile.IsOpaque || tint.Alpha != byte.MaxValue || !layer.TryMap(view, out var toPixels, out var toTiles))
+            return false;
+        var scale = new Vector2(toPixels.M11, toPixels.M22);
+        if (
+            MathF.Abs(toPixels.M12) > Slant * MathF.Abs(scale.X)
+            || MathF.Abs(toPixels.M21) > Slant * MathF.Abs(scale.Y)
+        )
+            return false;
+        var repeat = Vector2.Round(Vector2.Abs(scale));
+        if (repeat.X is < 1 or > LongestSide || repeat.Y is < 1 or > LongestSide)
+            return false;
+
+        var key = new Key(tile, tint, scale, target.Context);
+        var wasZooming = scale != lastScale;
+        lastScale = scale;
+        if (picture is null || key != kept)
+        {
+            if (wasZooming || !mayMake)
+                return false;
+            Keep(target, key, repeat);
+        }
+
+        // The kept repeat maps the pattern's units to its pixels by the screen's scale rounded to whole pixels, so it
+        // lines up with the screen exactly at the screen's centre and within a pixel everywhere else.
+        var toRepeat = Matrix3x2.CreateScale(MathF.CopySign(repeat.X, scale.X), MathF.CopySign(repeat.Y, scale.Y));
+        var center = view.Pixels.Center;
+        var shift = Vector2.Transform(Vector2.Transform(center, toTiles), toRepeat) - center;
+        shift = Vector2.Round(new Vector2(Wrap(shift.X, repeat.X), Wrap(shift.Y, repeat.Y)));
+        view.Batch.Flush();
+        var canvas = target.Canvas;
+        canvas.ResetMatrix();
+        // The screen straddles at most four repeats when each is as large as the screen, and many more when zoomed
+        // out; each piece is a plain copy of whole pixels.
+        var size = view.Pixels.Size;
+        for (var y = -shift.Y; y < size.Y; y += repeat.Y)
+        for (var x = -shift.X; x < size.X; x += repeat.X)
+            canvas.DrawImage(picture, x, y, exact, copy);
+        return true;
+    }
+
+    private static float Wrap(float value, float period) => value - period * MathF.Floor(value / period);
+
+    private static void Keep(SKSurface target, in Key key, Vector2 repeat)
+    {
+        picture?.Dispose();
+        var info = new SKImageInfo((int)repeat.X, (int)repeat.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = target.Context is GRRecordingContext gpu
+            ? SKSurface.Create(gpu, budgeted: true, info)
+            : SKSurface.Create(info);
+        var pixels = new Bounds(Vector2.Zero, repeat);
+        var toTiles = Matrix3x2.CreateScale(
+            MathF.CopySign(1 / repeat.X, key.Scale.X),
+            MathF.CopySign(1 / repeat.Y, key.Scale.Y)
+        );
+        var batch = new QuadBatch(surface.Canvas);
+        batch.Use(key.Tile, additive: false);
+        batch.Add(Quad.Of(pixels), Quad.Of(pixels, toTiles), key.Tint, key.Tint);
+        batch.Flush();
+        picture = surface.Snapshot();
+        kept = key;
+    }
+
+    private readonly record struct Key(Tile Tile, SKColor Tint, Vector2 Scale, object? Context);
+}
