@@ -66,22 +66,7 @@ internal sealed class ListFrames : IBenchmark
     {
         using var game = new GameSession();
         game.OpenMenu();
-        game.UseScriptedServer()
-            .Answer(
-                "Sessions/GetRooms",
-                JsonSerializer.Serialize(
-                    Enumerable
-                        .Range(0, count)
-                        .Select(i => new
-                        {
-                            name = $"Room {i}",
-                            players = 1,
-                            maxPlayers = 16,
-                            password = "",
-                            port = 5000,
-                        })
-                )
-            );
+        game.UseScriptedServer().Answer("Sessions/GetRooms", ScriptedHttpServer.Rooms(count, maxPlayers: 16));
         if (!MenuManager.HasAccount)
             game.Click("Continue offline");
         return WorstFrame(game, () => game.Click("Rooms"));

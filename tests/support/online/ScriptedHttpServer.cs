@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using System.Text.Json;
 
 namespace OrbaltValdrun.TestSupport;
 
@@ -32,6 +33,21 @@ public sealed class ScriptedHttpServer : IDisposable
 
     public void Answer(string targetPart, byte[] body, int status = 200, Task? after = null) =>
         scripts.Push(new Script(targetPart, status, body, after ?? Task.CompletedTask));
+
+    /// <summary>A room list of open rooms with one player each, numbered from 1 after their name.</summary>
+    public static string Rooms(int count, string name = "Room", int maxPlayers = 2) =>
+        JsonSerializer.Serialize(
+            Enumerable
+                .Range(1, count)
+                .Select(i => new
+                {
+                    name = $"{name} {i}",
+                    players = 1,
+                    maxPlayers,
+                    password = "",
+                    port = i,
+                })
+        );
 
     public void Dispose() => listener.Dispose();
 

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace OrbaltValdrun.Tests;
 
 public sealed class RoomBrowserTests : GameFixture
@@ -89,20 +87,7 @@ public sealed class RoomBrowserTests : GameFixture
     public void ALongListShowsAPageAtATime_AndAnAnswerTooLongToUseIsNotRead()
     {
         var server = game.UseScriptedServer();
-        static string Rooms(int count, string name = "Room") =>
-            JsonSerializer.Serialize(
-                Enumerable
-                    .Range(1, count)
-                    .Select(i => new
-                    {
-                        name = $"{name} {i}",
-                        players = 1,
-                        maxPlayers = 2,
-                        password = "",
-                        port = i,
-                    })
-            );
-        server.Answer("GetRooms", Rooms(1200));
+        server.Answer("GetRooms", ScriptedHttpServer.Rooms(1200));
         Browse();
         // Every child but the note and the load-more control.
         var rows = () => MenuRoomManager.instance.roomElementsContainer.Children.Count - 2;
@@ -118,7 +103,7 @@ public sealed class RoomBrowserTests : GameFixture
         Assert.Equal(1000, rows());
 
         // Some 18 MB of rooms, far more than any services list.
-        server.Answer("GetRooms", Rooms(130_000, new string('n', 64)));
+        server.Answer("GetRooms", ScriptedHttpServer.Rooms(130_000, new string('n', 64)));
         game.Click("Refresh");
         game.AwaitReplies();
         Assert.True(game.Shows(Unreachable));
