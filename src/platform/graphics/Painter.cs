@@ -87,7 +87,16 @@ public sealed class Painter
         var fit = Matrix3x2.CreateScale(box.Size / sprite.Size);
         fit.Translation = box.Min - Vector2.TransformNormal(sprite.Bounds.Min, fit);
         var toPixels = fit * Transform * screenToCanvas;
-        batch.Add(sprite.RegionAt(Detail.LevelFor(toPixels)), toPixels, tint.ToSkia());
+        var region = sprite.RegionAt(Detail.LevelFor(toPixels));
+        if (region.Uniform is { } color)
+        {
+            // A tint multiplies every channel of the picture, so it multiplies the one colour alike.
+            Enter(fit);
+            fill.Color = color.Multiplied(tint.ToSkia());
+            canvas.DrawRect(sprite.Bounds.ToSkia(), fill);
+            return;
+        }
+        batch.Add(region, toPixels, tint.ToSkia());
         batch.Flush();
     }
 

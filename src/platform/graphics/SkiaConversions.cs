@@ -16,6 +16,15 @@ internal static class SkiaConversions
         return new SKColor((byte)parts.X, (byte)parts.Y, (byte)parts.Z, (byte)parts.W);
     }
 
+    /// <summary>Each channel of one colour times the same of another, as a tint multiplies a picture.</summary>
+    public static SKColor Multiplied(this SKColor color, SKColor by) =>
+        new(
+            (byte)((color.Red * by.Red + 127) / 255),
+            (byte)((color.Green * by.Green + 127) / 255),
+            (byte)((color.Blue * by.Blue + 127) / 255),
+            (byte)((color.Alpha * by.Alpha + 127) / 255)
+        );
+
     /// <summary>The image repeated without end, once for each unit of the texture coordinates, with y up.</summary>
     public static SKShader ToTile(this SKImage image, SKMipmapMode mipmaps) =>
         image.ToShader(

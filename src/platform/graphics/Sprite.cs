@@ -84,8 +84,9 @@ public sealed class Sprite
     /// <summary>The picture repeated without end, once for each unit of the texture coordinates, with y up.</summary>
     internal Tile TileAt(int level)
     {
-        // Tiles tend to be large and have mipmaps, so every second level is enough.
-        level = Math.Min(level + level % 2, finestLevel);
+        // As in the atlas, a level is never shown at under seven tenths of its pixels, so a tile needs no mipmaps:
+        // those would have every pixel sampled twice, which on a processor that fills the pixels is much of a frame.
+        level = Math.Min(level, finestLevel);
         return tiles[level] ??= RasteriseTile(PixelsAt(level));
     }
 
@@ -107,6 +108,6 @@ public sealed class Sprite
         using var surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height));
         Paint(surface.Canvas, SKRect.Create(pixels));
         using var image = surface.Snapshot();
-        return Tile.Of(image, SKMipmapMode.Linear);
+        return Tile.Of(image, SKMipmapMode.None);
     }
 }

@@ -46,6 +46,23 @@ internal sealed class AtlasPage(SKSizeI size)
             new Vector2(place.Left - 1, place.Bottom + 1),
             new Vector2(place.Right + 1, place.Top - 1)
         );
-        return new AtlasRegion(this, new Bounds(sprite.Bounds.Min - rim, sprite.Bounds.Max + rim), Quad.Of(texels));
+        var area = new Bounds(sprite.Bounds.Min - rim, sprite.Bounds.Max + rim);
+        return new AtlasRegion(this, area, Quad.Of(texels), UniformColor(SKRectI.Floor(place)));
+    }
+
+    private SKColor? UniformColor(SKRectI place)
+    {
+        using var pixels = surface.PeekPixels();
+        if (pixels is not { BytesPerPixel: 4 } || place.Width == 0 || place.Height == 0)
+            return null;
+        var all = pixels.GetPixelSpan<uint>();
+        var first = all[place.Top * pixels.RowBytes / 4 + place.Left];
+        for (var y = place.Top; y < place.Bottom; y++)
+        {
+            if (all.Slice(y * pixels.RowBytes / 4 + place.Left, place.Width).ContainsAnyExcept(first))
+                return null;
+        }
+        // The page holds premultiplied pixels in the machine's order of channels; the colour is read in the same.
+        return pixels.GetPixelColor(place.Left, place.Top);
     }
 }

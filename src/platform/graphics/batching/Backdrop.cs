@@ -13,6 +13,7 @@ internal static class Backdrop
     private static readonly SKSamplingOptions exact = new(SKFilterMode.Nearest, SKMipmapMode.None);
     private static readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };
 
+    private static readonly Occlusion occlusion = new();
     private static readonly List<Layer> seen = [];
     private static readonly List<Layer> looking = [];
     private static Settings lastSettings;
@@ -33,6 +34,12 @@ internal static class Backdrop
         lastSettings = settings;
         seen.Clear();
         seen.AddRange(looking);
+        occlusion.Begin(size);
+        if (target is not null && looking.Count > 0)
+        {
+            for (var i = looking.Count; i < renderers.Count; i++)
+                renderers[i].Hide(view, occlusion);
+        }
 
         // A surface that fills no pixels, or a picture that changes, gains nothing from being kept.
         if (target is null || looking.Count == 0 || !isStill)
@@ -40,7 +47,7 @@ internal static class Backdrop
             var first =
                 target is not null
                 && looking is [{ Renderer: ParallaxPicture clouds }, ..]
-                && PannedPicture.TryDraw(target, view, clouds)
+                && PannedPicture.TryDraw(target, view, clouds, occlusion)
                     ? 1
                     : 0;
             for (var i = first; i < looking.Count; i++)
@@ -58,8 +65,31 @@ internal static class Backdrop
         view.Batch.Flush();
         var canvas = target.Canvas;
         canvas.ResetMatrix();
-        canvas.DrawImage(picture, 0, 0, exact, copy);
+        CopyShown(canvas, picture!, SKPointI.Empty, occlusion);
         return looking.Count;
+    }
+
+    /// <summary>Copies a picture whose top left lies at a point, but only where the occlusion leaves it to be seen.</summary>
+    public static void CopyShown(SKCanvas canvas, SKImage picture, SKPointI at, Occlusion occlusion)
+    {
+        if (!occlusion.HidesAny)
+        {
+            canvas.DrawImage(picture, at.X, at.Y, exact, copy);
+            return;
+        }
+        var whole = SKRectI.Create(at, new SKSizeI(picture.Width, picture.Height));
+        foreach (var piece in occlusion.Shown())
+        {
+            var part = SKRectI.Intersect(piece, whole);
+            if (!part.IsEmpty)
+                canvas.DrawImage(
+                    picture,
+                    SKRect.Create(part.Left - at.X, part.Top - at.Y, part.Width, part.Height),
+                    part,
+                    exact,
+                    copy
+                );
+        }
     }
 
     private static void Keep(SKSurface target, Camera camera, Settings settings)

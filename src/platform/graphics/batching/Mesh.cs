@@ -10,6 +10,10 @@ internal sealed class Mesh(Vector2[] vertices, int[] triangles, Vector2[] uvs)
     /// <summary>The edges that only one triangle has, each with that triangle's third corner.</summary>
     private Dictionary<(int From, int To), int> Outline => field ??= FindOutline();
 
+    /// <summary>Hides, in an occlusion, what the triangles cover when they are drawn opaque.</summary>
+    public void Hide(Occlusion occlusion, in Matrix3x2 toPixels) =>
+        occlusion.Hide(vertices, toPixels, triangles, Outline.Keys);
+
     /// <summary>The triangles, and apart from them their fringe, which alone is ever see-through in an opaque tint.</summary>
     public (SKVertices Inside, SKVertices? Fringe) Bake(SKColor tint, float fringeWidth)
     {

@@ -23,9 +23,16 @@ internal static class PannedPicture
     private static readonly SKSamplingOptions exact = new(SKFilterMode.Nearest, SKMipmapMode.None);
 
     /// <summary>Draws the layer from the kept repeat, when it is opaque and only pans.</summary>
+    /// <param name="hidden">Where the world drawn later hides the layer, which need not be copied there.</param>
     /// <param name="mayMake">Whether it may make the repeat anew, if none is kept for this layer at this scale.</param>
     /// <returns>Whether it has drawn it.</returns>
-    public static bool TryDraw(SKSurface target, in WorldView view, ParallaxPicture layer, bool mayMake = true)
+    public static bool TryDraw(
+        SKSurface target,
+        in WorldView view,
+        ParallaxPicture layer,
+        Occlusion? hidden = null,
+        bool mayMake = true
+    )
     {
         var (tile, tint) = (layer.Tile, layer.Color.ToSkia());
         if (!tile.IsOpaque || tint.Alpha != byte.MaxValue || !layer.TryMap(view, out var toPixels, out var toTiles))
@@ -64,7 +71,12 @@ internal static class PannedPicture
         var size = view.Pixels.Size;
         for (var y = -shift.Y; y < size.Y; y += repeat.Y)
         for (var x = -shift.X; x < size.X; x += repeat.X)
-            canvas.DrawImage(picture, x, y, exact, copy);
+        {
+            if (hidden is null)
+                canvas.DrawImage(picture, x, y, exact, copy);
+            else
+                Backdrop.CopyShown(canvas, picture!, new SKPointI((int)x, (int)y), hidden);
+        }
         return true;
     }
 

@@ -41,6 +41,15 @@ public sealed class MeshRenderer : Renderer
             canvas.DrawVertices(fringe, SKBlendMode.Modulate, paint);
     }
 
+    internal override void Hide(in WorldView view, Occlusion occlusion)
+    {
+        var toPixels = Entity.DrawMatrix * view.ToPixels;
+        if (mesh is null || Material is null || Color.ToSkia().Alpha != byte.MaxValue)
+            return;
+        if (view.Sees(mesh.Bounds, toPixels) && Material.TileAt(Detail.LevelFor(toPixels)).IsOpaque)
+            mesh.Hide(occlusion, toPixels);
+    }
+
     protected override void OnDestroy() => DropBaked();
 
     private void DropBaked()

@@ -34,6 +34,9 @@ public abstract class Renderer : Component
 
     internal abstract void Draw(in WorldView view);
 
+    /// <summary>Hides, in an occlusion, what this draws opaque over everything before it.</summary>
+    internal virtual void Hide(in WorldView view, Occlusion occlusion) { }
+
     internal override void Register() => serial = DrawOrder.NextSerial();
 
     internal void Refile() => DrawOrder.Refile(this, IsEnabled && Visible && !IsDormant);

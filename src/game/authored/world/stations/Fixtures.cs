@@ -28,13 +28,27 @@ internal static class Fixtures
                 }
             );
 
+    // A lamp's light falls off fast near it and slowly further out, as the eye sees a light in a dim room.
+    private static readonly (float, float)[] glowStops = [(0, 1), (0.3f, 0.62f), (0.65f, 0.17f), (1, 0)];
+
     public static void Glow(
         this Entity parent,
         Vector2 position,
         Vector2 size,
         Color color,
         StationLayer layer = StationLayer.Glow
-    ) => parent.Picture("Glow", layer, position, color).Entity.LocalScale = size;
+    ) =>
+        parent
+            .Place("Glow", position)
+            .Add(
+                new GlowRenderer
+                {
+                    Stops = glowStops,
+                    SortingOrder = (int)layer,
+                    Color = color,
+                }
+            )
+            .Entity.LocalScale = size;
 
     public static void Beacon(this Entity parent, Vector2 position, Color color)
     {
