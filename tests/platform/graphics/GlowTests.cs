@@ -2,8 +2,11 @@ namespace OrbaltValdrun.Platform.Tests;
 
 public sealed class GlowTests : PictureFixture
 {
-    [Fact]
-    public void A_glow_looks_as_the_radial_gradient_that_it_stands_for()
+    // Fourteen units across, on twenty pixels a unit, is drawn as rings; two, from a picture of the light.
+    [Theory]
+    [InlineData(14, 9)]
+    [InlineData(2, 1.5f)]
+    public void A_glow_looks_as_the_radial_gradient_that_it_stands_for(float wide, float high)
     {
         var gradient = Svg(
             "-50 -50 100 100",
@@ -23,7 +26,7 @@ public sealed class GlowTests : PictureFixture
                 SortingOrder = 1,
             }
         );
-        picture.Entity.LocalScale = new Vector2(14, 9);
+        picture.Entity.LocalScale = new Vector2(wide, high);
         var before = Row();
 
         picture.Visible = false;
@@ -35,7 +38,7 @@ public sealed class GlowTests : PictureFixture
                 SortingOrder = 1,
             }
         );
-        glow.Entity.LocalScale = new Vector2(14, 9);
+        glow.Entity.LocalScale = new Vector2(wide, high);
         var after = Row();
 
         // No channel moves by more than five steps of 255.
