@@ -99,6 +99,84 @@ public sealed class RendererTests : PictureFixture
         Sees(Green, 2, 2);
     }
 
+    [Fact]
+    public void What_stands_still_is_kept_and_every_change_shows_as_if_the_world_were_drawn_afresh()
+    {
+        var clouds = Painter.Paint(
+            new Vector2(64),
+            painter => painter.FillRect(new Bounds(Vector2.Zero, new Vector2(40, 64)), Blue)
+        );
+        Put(new ParallaxPicture(new Lazy<Texture>(clouds)) { Distance = 10 }).Entity.LocalScale = new Vector2(5.1f);
+        var floor = Put(new MeshRenderer { Material = Square, Color = new Color(0.3f, 0.3f, 0.3f) });
+        floor.SetMesh([new(-6, -6), new(-6, 2), new(3, -6)], [0, 1, 2], [new(0, 0), new(0, 1), new(1, 0)]);
+        var flag = Put(new SpriteRenderer { Sprite = Flag, SortingOrder = 1 }, -1, -1);
+        var glow = Put(
+            new GlowRenderer
+            {
+                Stops = [(0, 1), (1, 0)],
+                SortingOrder = 2,
+                Color = Green.WithAlpha(0.6f),
+            }
+        );
+        glow.Entity.LocalScale = new Vector2(5);
+        var line = Put(
+            new LineRenderer
+            {
+                Width = 0.5f,
+                SortingOrder = 3,
+                Points = { new(-8, 4), new(8, 5) },
+            }
+        );
+        var sign = Put(
+            new WorldText
+            {
+                Text = "Bay 4",
+                Size = 1,
+                SortingOrder = 4,
+            },
+            2,
+            -7
+        );
+
+        Action[] changes =
+        [
+            () => { },
+            () => flag.Color = Color.White.WithAlpha(0.5f),
+            () => glow.Entity.Position += new Vector2(1.5f, 0),
+            () => line.Points[1] = new Vector2(8, -2),
+            () => floor.Visible = false,
+            () => flag.FlipX = true,
+            () => sign.Text = "Bay 5",
+            () => floor.Visible = true,
+        ];
+        // Once the clouds have panned, they are copied from the same pixels whether kept or drawn afresh.
+        DrawnAfresh();
+        for (var i = 0; i < changes.Length; i++)
+        {
+            Pixels();
+            Pixels();
+            changes[i]();
+            // Over several frames, as the kept picture is used, made anew and grown to hold more.
+            var frames = Enumerable.Range(0, 12).Select(_ => Pixels()).ToList();
+            var fresh = DrawnAfresh();
+            for (var frame = 0; frame < frames.Count; frame++)
+                Assert.True(frames[frame].SequenceEqual(fresh), $"Frame {frame} after change {i} differs.");
+        }
+    }
+
+    /// <summary>
+    /// The picture of a frame in which nothing can be kept: the camera has come back from a place where it stood long
+    /// enough to keep what it saw there.
+    /// </summary>
+    private byte[] DrawnAfresh()
+    {
+        camera.Entity.Position += new Vector2(0.5f, 0);
+        Pixels();
+        Pixels();
+        camera.Entity.Position -= new Vector2(0.5f, 0);
+        return Pixels();
+    }
+
     [Theory]
     [InlineData(7.3f, 10)]
     [InlineData(31.7f, 4)]

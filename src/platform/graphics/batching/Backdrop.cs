@@ -3,70 +3,81 @@ using SkiaSharp;
 namespace OrbaltValdrun.Platform;
 
 /// <summary>
-/// The planes behind the world, kept as a picture while the camera and they stand still. A screen of clouds and
-/// stars then costs one copy of its pixels a frame instead of being sampled, filtered and blended anew; in the menus,
-/// the shipyard and on foot that is most frames. Behind a moving camera the farthest plane is copied from a
-/// <see cref="PannedPicture"/>, and the rest are drawn as ever.
+/// The back of the draw order, kept as a picture for as long as the camera and all that it holds stand still. The
+/// planes behind the world and whatever is drawn over them and has not changed, such as a station's floors, walls and
+/// lamps or a vehicle on the slipway, then cost one copy of their pixels a frame instead of being sampled, filtered
+/// and blended anew: in the menus, the shipyard, on foot and behind a window that is most frames. What changes, and
+/// all that is drawn after it, is drawn as ever. Behind a moving camera the farthest plane is copied from a
+/// <see cref="PannedPicture"/>, and only where the world leaves it to be seen.
 /// </summary>
 internal static class Backdrop
 {
     private static readonly SKSamplingOptions exact = new(SKFilterMode.Nearest, SKMipmapMode.None);
     private static readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };
 
+    private const int FramesToGrow = 8;
+
     private static readonly Occlusion occlusion = new();
-    private static readonly List<Layer> seen = [];
-    private static readonly List<Layer> looking = [];
+    private static int growing;
+    private static List<Shown> seen = [];
+    private static List<Shown> looking = [];
     private static Settings lastSettings;
     private static Settings keptSettings;
-    private static List<Layer> kept = [];
+    private static readonly List<Shown> kept = [];
     private static SKImage? picture;
     private static object? pictureContext;
 
-    /// <summary>Draws the planes at the back of the draw order on a canvas that has just been cleared.</summary>
+    /// <summary>Draws the back of the draw order on a canvas that has just been cleared.</summary>
     /// <returns>How many renderers, from the back, it has drawn.</returns>
     public static int Draw(SKSurface? target, in WorldView view, List<Renderer> renderers, Camera camera, Vector2 size)
     {
+        (seen, looking) = (looking, seen);
         looking.Clear();
-        for (var i = 0; i < renderers.Count && renderers[i] is ParallaxLayer layer; i++)
-            looking.Add(new Layer(layer, layer.Entity.DrawMatrix, layer.Color));
+        for (var i = 0; i < renderers.Count && renderers[i].Look is { } look; i++)
+            looking.Add(new Shown(renderers[i], look));
         var settings = new Settings(view.ToPixels, camera.Size, camera.Background, size);
-        var isStill = settings == lastSettings && looking.SequenceEqual(seen);
+        // How much of the back is drawn as it was in the last frame, and so is worth keeping.
+        var still = settings == lastSettings ? Repeated(looking, seen) : 0;
         lastSettings = settings;
-        seen.Clear();
-        seen.AddRange(looking);
-        occlusion.Begin(size);
-        if (target is not null && looking.Count > 0)
+
+        var isKept =
+            target is not null
+            && picture is not null
+            && pictureContext == target.Context
+            && keptSettings == settings
+            && kept.Count > 0
+            && Repeated(looking, kept) == kept.Count;
+        // A kept picture grows to hold more only once that has stood still for a while, so that two things that
+        // change by turns cannot have it made anew every frame.
+        growing = isKept && still > kept.Count ? growing + 1 : 0;
+        if (target is not null && (isKept ? growing >= FramesToGrow : still > 0))
         {
-            for (var i = looking.Count; i < renderers.Count; i++)
+            Keep(target, camera, settings, still);
+            (isKept, growing) = (true, 0);
+        }
+        if (isKept)
+        {
+            view.Batch.Flush();
+            target!.Canvas.ResetMatrix();
+            target.Canvas.DrawImage(picture, 0, 0, exact, copy);
+            return kept.Count;
+        }
+
+        var planes = 0;
+        while (planes < renderers.Count && renderers[planes] is ParallaxLayer)
+            planes++;
+        var first = 0;
+        if (target is not null && renderers is [ParallaxPicture clouds, ..])
+        {
+            occlusion.Begin(size);
+            for (var i = planes; i < renderers.Count; i++)
                 renderers[i].Hide(view, occlusion);
+            if (PannedPicture.TryDraw(target, view, clouds, occlusion))
+                first = 1;
         }
-
-        // A surface that fills no pixels, or a picture that changes, gains nothing from being kept.
-        if (target is null || looking.Count == 0 || !isStill)
-        {
-            var first =
-                target is not null
-                && looking is [{ Renderer: ParallaxPicture clouds }, ..]
-                && PannedPicture.TryDraw(target, view, clouds, occlusion)
-                    ? 1
-                    : 0;
-            for (var i = first; i < looking.Count; i++)
-                looking[i].Renderer.Draw(view);
-            return looking.Count;
-        }
-
-        if (
-            picture is null
-            || pictureContext != target.Context
-            || keptSettings != settings
-            || !kept.SequenceEqual(looking)
-        )
-            Keep(target, camera, settings);
-        view.Batch.Flush();
-        var canvas = target.Canvas;
-        canvas.ResetMatrix();
-        CopyShown(canvas, picture!, SKPointI.Empty, occlusion);
-        return looking.Count;
+        for (var i = first; i < planes; i++)
+            renderers[i].Draw(view);
+        return planes;
     }
 
     /// <summary>Copies a picture whose top left lies at a point, but only where the occlusion leaves it to be seen.</summary>
@@ -92,7 +103,18 @@ internal static class Backdrop
         }
     }
 
-    private static void Keep(SKSurface target, Camera camera, Settings settings)
+    private static int Repeated(List<Shown> now, List<Shown> before)
+    {
+        var count = Math.Min(now.Count, before.Count);
+        for (var i = 0; i < count; i++)
+        {
+            if (now[i] != before[i])
+                return i;
+        }
+        return count;
+    }
+
+    private static void Keep(SKSurface target, Camera camera, Settings settings, int count)
     {
         picture?.Dispose();
         var (width, height) = ((int)settings.Size.X, (int)settings.Size.Y);
@@ -107,14 +129,16 @@ internal static class Backdrop
             && PannedPicture.TryDraw(surface, view, clouds, mayMake: false)
                 ? 1
                 : 0;
-        for (var i = first; i < looking.Count; i++)
+        for (var i = first; i < count; i++)
             looking[i].Renderer.Draw(view);
         view.Batch.Flush();
         picture = surface.Snapshot();
-        (pictureContext, keptSettings, kept) = (target.Context, settings, [.. looking]);
+        (pictureContext, keptSettings) = (target.Context, settings);
+        kept.Clear();
+        kept.AddRange(looking.Take(count));
     }
 
-    private readonly record struct Layer(Renderer Renderer, Matrix3x2 Pose, Color Color);
+    private readonly record struct Shown(Renderer Renderer, Look Look);
 
     private readonly record struct Settings(Matrix3x2 ToPixels, float CameraSize, Color Background, Vector2 Size);
 }

@@ -35,6 +35,8 @@ public sealed class GlowRenderer : Renderer
     /// </summary>
     public required (float Place, float Opacity)[] Stops { get; init; }
 
+    internal override Look? Look => new(Stops, null, Entity.DrawMatrix, Color);
+
     internal override void Draw(in WorldView view)
     {
         var toPixels = Entity.DrawMatrix * view.ToPixels;

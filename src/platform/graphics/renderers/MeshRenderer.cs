@@ -21,6 +21,8 @@ public sealed class MeshRenderer : Renderer
         DropBaked();
     }
 
+    internal override Look? Look => new(mesh, Material, Entity.DrawMatrix, Color);
+
     internal override void Draw(in WorldView view)
     {
         var toPixels = Entity.DrawMatrix * view.ToPixels;

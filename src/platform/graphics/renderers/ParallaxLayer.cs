@@ -9,6 +9,8 @@ public abstract class ParallaxLayer : Renderer
     /// <summary>How far behind the world the plane lies; at 0 the pattern is fixed to the world.</summary>
     public float Distance { get; init; }
 
+    internal override Look? Look => new(this, null, Entity.DrawMatrix, Color, new Vector4(Distance, 0, 0, 0));
+
     internal sealed override void Draw(in WorldView view)
     {
         if (TryMap(view, out var toPixels, out var toTiles))

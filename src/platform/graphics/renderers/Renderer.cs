@@ -34,6 +34,12 @@ public abstract class Renderer : Component
 
     internal abstract void Draw(in WorldView view);
 
+    /// <summary>
+    /// All that decides what it draws, so that one that would draw as in the last frame can be kept as a picture; none
+    /// when it cannot tell, as for what moves of itself.
+    /// </summary>
+    internal virtual Look? Look => null;
+
     /// <summary>Hides, in an occlusion, what this draws opaque over everything before it.</summary>
     internal virtual void Hide(in WorldView view, Occlusion occlusion) { }
 
@@ -63,3 +69,12 @@ public abstract class Renderer : Component
             Refile();
     }
 }
+
+/// <summary>What decides how a renderer looks: its pictures, where it stands, its colour and its settings.</summary>
+internal readonly record struct Look(
+    object? Picture,
+    object? Shape,
+    Matrix3x2 Pose,
+    Color Color,
+    Vector4 Settings = default
+);

@@ -31,6 +31,15 @@ public sealed class SpriteRenderer : Renderer
 
     private Vector2 Flip => new(FlipX ? -1 : 1, FlipY ? -1 : 1);
 
+    internal override Look? Look =>
+        new(
+            Sprite,
+            Mask,
+            Entity.DrawMatrix,
+            Color,
+            new Vector4(Size, (FlipX ? 1 : 0) + (FlipY ? 2 : 0), Tiled ? 1 : 0)
+        );
+
     internal override void Draw(in WorldView view)
     {
         if (Sprite is not { } sprite || Color.A <= 0)

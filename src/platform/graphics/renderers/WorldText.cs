@@ -29,6 +29,8 @@ public sealed class WorldText : Renderer
 
     public float Width => Math.Min((widthAtSizeOne ??= Font.Bold.Measure(Text, 1)) * Size, MaxWidth);
 
+    internal override Look? Look => new(Text, null, Entity.DrawMatrix, Color, new Vector4(Size, MaxWidth, 0, 0));
+
     internal override void Draw(in WorldView view)
     {
         var (toWorld, width) = (Entity.DrawMatrix, Width);
