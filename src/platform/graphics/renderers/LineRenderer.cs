@@ -25,6 +25,18 @@ public sealed class LineRenderer : Renderer
     /// <summary>Whether it adds light to what lies behind.</summary>
     public bool Additive { get; set; }
 
+    /// <summary>A pattern that runs changes with time; a line that holds still looks the same while its points do.</summary>
+    internal override Look? Look =>
+        Pattern is not null && PatternSpeed != 0
+            ? null
+            : new Look(
+                Pattern,
+                new Stretches([.. Points]),
+                Matrix3x2.Identity,
+                Color,
+                new(Width, Additive ? 1 : 0, 0, 0)
+            );
+
     internal override void Draw(in WorldView view)
     {
         var along = (float)(-PatternSpeed * Time.Now % 1);
@@ -60,4 +72,16 @@ public sealed class LineRenderer : Renderer
             tint
         );
     }
+}
+
+/// <summary>The points of a line as they were, equal to another that holds the same points.</summary>
+internal sealed class Stretches(Vector2[] points) : IEquatable<Stretches>
+{
+    private readonly Vector2[] points = points;
+
+    public bool Equals(Stretches? other) => other is not null && points.AsSpan().SequenceEqual(other.points);
+
+    public override bool Equals(object? obj) => Equals(obj as Stretches);
+
+    public override int GetHashCode() => points.Length;
 }
