@@ -36,6 +36,7 @@ public sealed class GpuSurface : IDisposable
 
     public void Dispose()
     {
+        painter?.Release();
         surface?.Dispose();
         context.Dispose();
     }
@@ -43,6 +44,7 @@ public sealed class GpuSurface : IDisposable
     private void Resize()
     {
         size = Screen.Size;
+        painter?.Release();
         surface?.Dispose();
         var frameBuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
         using var target = new GRBackendRenderTarget((int)size.X, (int)size.Y, 0, StencilBits, frameBuffer);

@@ -17,6 +17,9 @@ public sealed class Painter
     private static readonly SKRotationScaleMatrix[] placements = [SKRotationScaleMatrix.Identity];
     private static readonly SKColor[] tints = new SKColor[1];
 
+    private static readonly SKSamplingOptions exact = new(SKFilterMode.Nearest, SKMipmapMode.None);
+    private static readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };
+
     private readonly SKCanvas canvas;
     private readonly SKSurface? surface;
     private readonly QuadBatch batch;
@@ -32,6 +35,13 @@ public sealed class Painter
         Size = size;
         screenToCanvas = new Matrix3x2(1, 0, 0, -1, 0, size.Y);
     }
+
+    private List<Command> commands = [];
+    private List<Command> lastCommands = [];
+    private bool isRecording;
+    private Camera? lastCamera;
+    private SKImage? keptFrame;
+    private SKSurface? frameCopy;
 
     public Vector2 Size { get; }
 
@@ -52,15 +62,23 @@ public sealed class Painter
     /// <summary>Keeps all drawing within a box until the matching <see cref="PopClip"/>.</summary>
     public void PushClip(Bounds box)
     {
+        if (Record(Kind.Clip, box, default, default))
+            return;
         canvas.Save();
         Enter(Matrix3x2.Identity);
         canvas.ClipRect(box.ToSkia());
     }
 
-    public void PopClip() => canvas.Restore();
+    public void PopClip()
+    {
+        if (!Record(Kind.Unclip, default, default, default))
+            canvas.Restore();
+    }
 
     public void FillRect(Bounds box, Color color, float radius = 0)
     {
+        if (Record(Kind.Fill, box, color, new Vector4(radius, 0, 0, 0)))
+            return;
         Enter(Matrix3x2.Identity);
         fill.Color = color.ToSkia();
         canvas.DrawRoundRect(box.ToSkia(), radius, radius, fill);
@@ -69,6 +87,8 @@ public sealed class Painter
     /// <summary>Draws a border that lies inside the box.</summary>
     public void StrokeRect(Bounds box, Color color, float width, float radius = 0)
     {
+        if (Record(Kind.Stroke, box, color, new Vector4(width, radius, 0, 0)))
+            return;
         Enter(Matrix3x2.Identity);
         (stroke.Color, stroke.StrokeWidth) = (color.ToSkia(), width);
         radius = Math.Max(0, radius - width / 2);
@@ -77,6 +97,8 @@ public sealed class Painter
 
     public void DrawLine(Vector2 from, Vector2 to, Color color, float width)
     {
+        if (Record(Kind.Line, new Bounds(from, to), color, new Vector4(width, 0, 0, 0)))
+            return;
         Enter(Matrix3x2.Identity);
         (stroke.Color, stroke.StrokeWidth) = (color.ToSkia(), width);
         canvas.DrawLine(from.X, from.Y, to.X, to.Y, stroke);
@@ -84,6 +106,8 @@ public sealed class Painter
 
     public void DrawSprite(Sprite sprite, Bounds box, Color tint)
     {
+        if (Record(Kind.Sprite, box, tint, default, sprite))
+            return;
         var fit = Matrix3x2.CreateScale(box.Size / sprite.Size);
         fit.Translation = box.Min - Vector2.TransformNormal(sprite.Bounds.Min, fit);
         var toPixels = fit * Transform * screenToCanvas;
@@ -102,6 +126,8 @@ public sealed class Painter
 
     public void DrawTexture(Texture texture, Bounds box, Color tint)
     {
+        if (Record(Kind.Texture, box, tint, default, texture))
+            return;
         // As an atlas of one, because that takes a tint without a colour filter for each colour.
         var image = texture.Image;
         Enter(new Matrix3x2(box.Size.X / image.Width, 0, 0, -box.Size.Y / image.Height, box.Min.X, box.Max.Y));
@@ -112,6 +138,8 @@ public sealed class Painter
     /// <summary>Draws one line. Pass the same string object each frame, and it is shaped only once.</summary>
     public void DrawText(string text, Font font, float size, Vector2 baseline, Color color)
     {
+        if (Record(Kind.Text, new Bounds(baseline, baseline), color, new Vector4(size, 0, 0, 0), text, font))
+            return;
         if (font.Shape(text) is not { } shape)
             return;
         var scale = size / Font.ShapedSize;
@@ -123,12 +151,140 @@ public sealed class Painter
     /// <summary>Replaces the whole picture with what a camera sees.</summary>
     internal void DrawWorld(Camera camera)
     {
-        canvas.Clear(camera.Background.ToSkia());
         var view = new WorldView(canvas, batch, camera, Size);
         var renderers = DrawOrder.BackToFront();
+        Backdrop.Survey(view, renderers, camera, Size);
+        DrawWorld(view, renderers, camera);
+    }
+
+    /// <summary>
+    /// Draws a whole frame: what a camera sees, if there is one, then the effects and the interface over it. A frame that
+    /// would repeat the last one to the pixel, because the world stood still and the interface made the same calls, is
+    /// copied from it instead: the menus, the shipyard and a window over a parked ship are mostly such frames.
+    /// </summary>
+    internal void DrawFrame(Camera? camera)
+    {
+        if (surface is null)
+        {
+            if (camera is not null)
+                DrawWorld(camera);
+            ScreenEffect.ApplyAll(this);
+            UiRenderer.Draw(this);
+            return;
+        }
+
+        isRecording = true;
+        UiRenderer.Draw(this);
+        isRecording = false;
+        var view = camera is null ? default : new WorldView(canvas, batch, camera, Size);
+        var renderers = DrawOrder.BackToFront();
+        var isStill = camera is null || Backdrop.Survey(view, renderers, camera, Size);
+        var isRepeat =
+            isStill && !ScreenEffect.AnyShown && camera == lastCamera && commands.SequenceEqual(lastCommands);
+        lastCamera = camera;
+        (commands, lastCommands) = (lastCommands, commands);
+        commands.Clear();
+        if (isRepeat && keptFrame is not null)
+        {
+            canvas.ResetMatrix();
+            canvas.DrawImage(keptFrame, 0, 0, exact, copy);
+            return;
+        }
+
+        if (camera is not null)
+            DrawWorld(view, renderers, camera);
+        ScreenEffect.ApplyAll(this);
+        foreach (var command in lastCommands)
+            Replay(command);
+        if (isRepeat)
+            KeepFrame(surface);
+        else
+        {
+            keptFrame?.Dispose();
+            keptFrame = null;
+        }
+    }
+
+    /// <summary>Frees the pixels kept from frame to frame.</summary>
+    internal void Release()
+    {
+        keptFrame?.Dispose();
+        frameCopy?.Dispose();
+        (keptFrame, frameCopy) = (null, null);
+    }
+
+    /// <summary>
+    /// Copies the screen onto a picture of the painter's own: a snapshot of the screen itself may be one that others
+    /// take and free too.
+    /// </summary>
+    private void KeepFrame(SKSurface screen)
+    {
+        var info = new SKImageInfo((int)Size.X, (int)Size.Y, SKColorType.Rgba8888);
+        frameCopy ??= screen.Context is GRRecordingContext gpu
+            ? SKSurface.Create(gpu, budgeted: true, info)
+            : SKSurface.Create(info);
+        keptFrame?.Dispose();
+        using (var shot = screen.Snapshot())
+        {
+            frameCopy.Canvas.ResetMatrix();
+            frameCopy.Canvas.DrawImage(shot, 0, 0, exact, copy);
+        }
+        keptFrame = frameCopy.Snapshot();
+    }
+
+    private void DrawWorld(in WorldView view, List<Renderer> renderers, Camera camera)
+    {
+        canvas.Clear(camera.Background.ToSkia());
         for (var i = Backdrop.Draw(surface, view, renderers, camera, Size); i < renderers.Count; i++)
             renderers[i].Draw(view);
         batch.Flush();
+    }
+
+    private bool Record(
+        Kind kind,
+        Bounds box,
+        Color color,
+        Vector4 numbers,
+        object? first = null,
+        object? second = null
+    )
+    {
+        if (isRecording)
+            commands.Add(new Command(kind, Transform, box, color, numbers, first, second));
+        return isRecording;
+    }
+
+    private void Replay(in Command command)
+    {
+        Transform = command.Transform;
+        var (box, color, numbers) = (command.Box, command.Color, command.Numbers);
+        switch (command.Kind)
+        {
+            case Kind.Clip:
+                PushClip(box);
+                break;
+            case Kind.Unclip:
+                PopClip();
+                break;
+            case Kind.Fill:
+                FillRect(box, color, numbers.X);
+                break;
+            case Kind.Stroke:
+                StrokeRect(box, color, numbers.X, numbers.Y);
+                break;
+            case Kind.Line:
+                DrawLine(box.Min, box.Max, color, numbers.X);
+                break;
+            case Kind.Sprite:
+                DrawSprite((Sprite)command.First!, box, color);
+                break;
+            case Kind.Texture:
+                DrawTexture((Texture)command.First!, box, color);
+                break;
+            case Kind.Text:
+                DrawText((string)command.First!, (Font)command.Second!, numbers.X, box.Min, color);
+                break;
+        }
     }
 
     /// <summary>Passes all that has been drawn so far through an effect.</summary>
@@ -142,4 +298,27 @@ public sealed class Painter
     }
 
     private void Enter(in Matrix3x2 local) => canvas.SetMatrix((local * Transform * screenToCanvas).ToSkia());
+}
+
+/// <summary>One call made on a painter, kept to be made later and to tell whether a frame repeats the last.</summary>
+internal readonly record struct Command(
+    Kind Kind,
+    Matrix3x2 Transform,
+    Bounds Box,
+    Color Color,
+    Vector4 Numbers,
+    object? First,
+    object? Second
+);
+
+internal enum Kind
+{
+    Clip,
+    Unclip,
+    Fill,
+    Stroke,
+    Line,
+    Sprite,
+    Texture,
+    Text,
 }

@@ -24,6 +24,19 @@ public sealed class ScreenEffect(string shader) : Component
     /// <summary>How strongly it shows, from 0 to 1.</summary>
     public float Weight { get; set; } = 1;
 
+    internal static bool AnyShown
+    {
+        get
+        {
+            foreach (var effect in inScene)
+            {
+                if (effect is { Enabled: true, Weight: > 0 })
+                    return true;
+            }
+            return false;
+        }
+    }
+
     internal static void ApplyAll(Painter painter)
     {
         foreach (var effect in inScene)

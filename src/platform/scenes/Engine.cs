@@ -43,13 +43,7 @@ public sealed class Engine : IDisposable
         Preferences.SaveSoon();
     }
 
-    public void Draw(Painter painter)
-    {
-        if (Camera.Main is { } camera)
-            painter.DrawWorld(camera);
-        ScreenEffect.ApplyAll(painter);
-        UiRenderer.Draw(painter);
-    }
+    public void Draw(Painter painter) => painter.DrawFrame(Camera.Main);
 
     public void Dispose()
     {

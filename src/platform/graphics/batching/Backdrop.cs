@@ -22,24 +22,34 @@ internal static class Backdrop
     private static List<Shown> seen = [];
     private static List<Shown> looking = [];
     private static Settings lastSettings;
+    private static Settings settings;
+
+    // How much of the back is drawn as it was in the last frame, and so is worth keeping.
+    private static int still;
     private static Settings keptSettings;
     private static readonly List<Shown> kept = [];
     private static SKImage? picture;
     private static object? pictureContext;
 
-    /// <summary>Draws the back of the draw order on a canvas that has just been cleared.</summary>
-    /// <returns>How many renderers, from the back, it has drawn.</returns>
-    public static int Draw(SKSurface? target, in WorldView view, List<Renderer> renderers, Camera camera, Vector2 size)
+    /// <summary>Finds how much of the back of the draw order looks as it did in the last frame. Due once a frame.</summary>
+    /// <returns>Whether all of the world does, and the camera sees it as it did.</returns>
+    public static bool Survey(in WorldView view, List<Renderer> renderers, Camera camera, Vector2 size)
     {
         (seen, looking) = (looking, seen);
         looking.Clear();
         for (var i = 0; i < renderers.Count && renderers[i].Look is { } look; i++)
             looking.Add(new Shown(renderers[i], look));
-        var settings = new Settings(view.ToPixels, camera.Size, camera.Background, size);
-        // How much of the back is drawn as it was in the last frame, and so is worth keeping.
-        var still = settings == lastSettings ? Repeated(looking, seen) : 0;
+        settings = new Settings(view.ToPixels, camera.Size, camera.Background, size);
+        var isSame = settings == lastSettings;
+        still = isSame ? Repeated(looking, seen) : 0;
         lastSettings = settings;
+        return isSame && still == renderers.Count;
+    }
 
+    /// <summary>Draws the back of the draw order, as surveyed, on a canvas that has just been cleared.</summary>
+    /// <returns>How many renderers, from the back, it has drawn.</returns>
+    public static int Draw(SKSurface? target, in WorldView view, List<Renderer> renderers, Camera camera, Vector2 size)
+    {
         var isKept =
             target is not null
             && picture is not null

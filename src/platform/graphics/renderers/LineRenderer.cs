@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace OrbaltValdrun.Platform;
@@ -11,6 +12,8 @@ public sealed class LineRenderer : Renderer
         IsStroke = true,
         StrokeCap = SKStrokeCap.Round,
     };
+
+    private Stretches? stretches;
 
     public List<Vector2> Points { get; } = [];
 
@@ -26,16 +29,17 @@ public sealed class LineRenderer : Renderer
     public bool Additive { get; set; }
 
     /// <summary>A pattern that runs changes with time; a line that holds still looks the same while its points do.</summary>
-    internal override Look? Look =>
-        Pattern is not null && PatternSpeed != 0
-            ? null
-            : new Look(
-                Pattern,
-                new Stretches([.. Points]),
-                Matrix3x2.Identity,
-                Color,
-                new(Width, Additive ? 1 : 0, 0, 0)
-            );
+    internal override Look? Look
+    {
+        get
+        {
+            if (Pattern is not null && PatternSpeed != 0)
+                return null;
+            if (stretches is null || !stretches.Holds(Points))
+                stretches = new Stretches([.. Points]);
+            return new Look(Pattern, stretches, Matrix3x2.Identity, Color, new(Width, Additive ? 1 : 0, 0, 0));
+        }
+    }
 
     internal override void Draw(in WorldView view)
     {
@@ -78,6 +82,8 @@ public sealed class LineRenderer : Renderer
 internal sealed class Stretches(Vector2[] points) : IEquatable<Stretches>
 {
     private readonly Vector2[] points = points;
+
+    public bool Holds(List<Vector2> now) => CollectionsMarshal.AsSpan(now).SequenceEqual(points);
 
     public bool Equals(Stretches? other) => other is not null && points.AsSpan().SequenceEqual(other.points);
 
