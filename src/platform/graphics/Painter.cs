@@ -7,6 +7,7 @@ public sealed class Painter
 {
     private static readonly SKSamplingOptions smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
     private static readonly SKPaint fill = new() { IsAntialias = true };
+    private static readonly SKPaint plain = new() { IsAntialias = false };
     private static readonly SKPaint stroke = new()
     {
         IsAntialias = true,
@@ -81,7 +82,48 @@ public sealed class Painter
             return;
         Enter(Matrix3x2.Identity);
         fill.Color = color.ToSkia();
-        canvas.DrawRoundRect(box.ToSkia(), radius, radius, fill);
+        if (radius <= 0 || !TryFillRounded(box, radius))
+            canvas.DrawRoundRect(box.ToSkia(), radius, radius, fill);
+    }
+
+    /// <summary>
+    /// Fills a large rounded box as a plain rectangle of whole pixels in its middle, and the rounded shape only in the
+    /// bands around that. Every pixel comes out as one draw of the rounded shape would leave it, but the costly test
+    /// of the rounded edge runs on the rim alone, not across a whole panel.
+    /// </summary>
+    private bool TryFillRounded(Bounds box, float radius)
+    {
+        var toCanvas = Transform * screenToCanvas;
+        if (toCanvas.M12 != 0 || toCanvas.M21 != 0)
+            return false;
+        var pixels = box.Transformed(toCanvas);
+        var reach = radius * MathF.Max(MathF.Abs(toCanvas.M11), MathF.Abs(toCanvas.M22)) + 2;
+        var middle = SKRectI.Ceiling(pixels.Grown(-reach).ToSkia(), outwards: false);
+        if (middle.Width < 64 || middle.Height < 64)
+            return false;
+        var outer = SKRectI.Ceiling(pixels.ToSkia(), outwards: true);
+        var matrix = canvas.TotalMatrix;
+        canvas.ResetMatrix();
+        plain.Color = fill.Color;
+        canvas.DrawRect(middle, plain);
+        Span<SKRectI> bands =
+        [
+            new(outer.Left, outer.Top, outer.Right, middle.Top),
+            new(outer.Left, middle.Bottom, outer.Right, outer.Bottom),
+            new(outer.Left, middle.Top, middle.Left, middle.Bottom),
+            new(middle.Right, middle.Top, outer.Right, middle.Bottom),
+        ];
+        var shape = box.ToSkia();
+        foreach (var band in bands)
+        {
+            canvas.Save();
+            canvas.ClipRect(band);
+            canvas.SetMatrix(matrix);
+            canvas.DrawRoundRect(shape, radius, radius, fill);
+            canvas.Restore();
+        }
+        canvas.SetMatrix(matrix);
+        return true;
     }
 
     /// <summary>Draws a border that lies inside the box.</summary>
