@@ -27,7 +27,11 @@ public sealed class Painter
     private readonly Matrix3x2 screenToCanvas;
 
     internal Painter(SKSurface surface, Vector2 size)
-        : this(surface.Canvas, size) => this.surface = surface;
+        : this(surface.Canvas, size)
+    {
+        this.surface = surface;
+        SplitsRoundedFills = surface.Context is not null;
+    }
 
     private Painter(SKCanvas canvas, Vector2 size)
     {
@@ -47,6 +51,12 @@ public sealed class Painter
     public Vector2 Size { get; }
 
     public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
+
+    /// <summary>
+    /// Whether a large rounded box is filled in pieces. That pays on graphics that shade every pixel of a shape, and
+    /// costs a little on the processor's own rasteriser, which finds a rounded edge row by row.
+    /// </summary>
+    internal bool SplitsRoundedFills { get; init; }
 
     /// <summary>Draws on a new picture with a black ground.</summary>
     public static Texture Paint(Vector2 size, Action<Painter> draw)
@@ -82,7 +92,7 @@ public sealed class Painter
             return;
         Enter(Matrix3x2.Identity);
         fill.Color = color.ToSkia();
-        if (radius <= 0 || !TryFillRounded(box, radius))
+        if (radius <= 0 || !SplitsRoundedFills || !TryFillRounded(box, radius))
             canvas.DrawRoundRect(box.ToSkia(), radius, radius, fill);
     }
 

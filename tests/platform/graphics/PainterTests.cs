@@ -23,7 +23,7 @@ public sealed class PainterTests
         var color = new Color(0.2f, 0.6f, 0.9f, alpha);
 
         using var pieces = Ground(width, height);
-        new Painter(pieces, new Vector2(width, height)).FillRect(box, color, radius);
+        new Painter(pieces, new Vector2(width, height)) { SplitsRoundedFills = true }.FillRect(box, color, radius);
 
         using var whole = Ground(width, height);
         using var paint = new SKPaint
