@@ -35,14 +35,19 @@ internal static class Backdrop
     /// <returns>Whether all of the world does, and the camera sees it as it did.</returns>
     public static bool Survey(in WorldView view, List<Renderer> renderers, Camera camera, Vector2 size)
     {
-        (seen, looking) = (looking, seen);
-        looking.Clear();
-        for (var i = 0; i < renderers.Count && renderers[i].Look is { } look; i++)
-            looking.Add(new Shown(renderers[i], look));
         settings = new Settings(view.ToPixels, camera.Size, camera.Background, size);
         var isSame = settings == lastSettings;
-        still = isSame ? Repeated(looking, seen) : 0;
         lastSettings = settings;
+        (seen, looking) = (looking, seen);
+        looking.Clear();
+        // Behind a moving camera nothing can be kept, and a crowd of ships would have every look taken for nothing:
+        // they are taken once the camera has held still for a frame.
+        if (isSame)
+        {
+            for (var i = 0; i < renderers.Count && renderers[i].Look is { } look; i++)
+                looking.Add(new Shown(renderers[i], look));
+        }
+        still = Repeated(looking, seen);
         return isSame && still == renderers.Count;
     }
 
