@@ -18,9 +18,6 @@ public sealed class Painter
     private static readonly SKRotationScaleMatrix[] placements = [SKRotationScaleMatrix.Identity];
     private static readonly SKColor[] tints = new SKColor[1];
 
-    private static readonly SKSamplingOptions exact = new(SKFilterMode.Nearest, SKMipmapMode.None);
-    private static readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };
-
     private readonly SKCanvas canvas;
     private readonly SKSurface? surface;
     private readonly QuadBatch batch;
@@ -239,7 +236,7 @@ public sealed class Painter
         if (isRepeat && keptFrame is not null)
         {
             canvas.ResetMatrix();
-            canvas.DrawImage(keptFrame, 0, 0, exact, copy);
+            PixelCopy.Draw(canvas, keptFrame, 0, 0);
             return;
         }
 
@@ -271,15 +268,12 @@ public sealed class Painter
     /// </summary>
     private void KeepFrame(SKSurface screen)
     {
-        var info = new SKImageInfo((int)Size.X, (int)Size.Y, SKColorType.Rgba8888);
-        frameCopy ??= screen.Context is GRRecordingContext gpu
-            ? SKSurface.Create(gpu, budgeted: true, info)
-            : SKSurface.Create(info);
+        frameCopy ??= PixelCopy.SurfaceLike(screen, (int)Size.X, (int)Size.Y);
         keptFrame?.Dispose();
         using (var shot = screen.Snapshot())
         {
             frameCopy.Canvas.ResetMatrix();
-            frameCopy.Canvas.DrawImage(shot, 0, 0, exact, copy);
+            PixelCopy.Draw(frameCopy.Canvas, shot, 0, 0);
         }
         keptFrame = frameCopy.Snapshot();
     }

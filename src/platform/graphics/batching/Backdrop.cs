@@ -12,9 +12,6 @@ namespace OrbaltValdrun.Platform;
 /// </summary>
 internal static class Backdrop
 {
-    private static readonly SKSamplingOptions exact = new(SKFilterMode.Nearest, SKMipmapMode.None);
-    private static readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };
-
     private const int FramesToGrow = 8;
 
     private static readonly Occlusion occlusion = new();
@@ -74,7 +71,7 @@ internal static class Backdrop
         {
             view.Batch.Flush();
             target!.Canvas.ResetMatrix();
-            target.Canvas.DrawImage(picture, 0, 0, exact, copy);
+            PixelCopy.Draw(target.Canvas, picture!, 0, 0);
             return kept.Count;
         }
 
@@ -100,7 +97,7 @@ internal static class Backdrop
     {
         if (!occlusion.HidesAny)
         {
-            canvas.DrawImage(picture, at.X, at.Y, exact, copy);
+            PixelCopy.Draw(canvas, picture, at.X, at.Y);
             return;
         }
         var whole = SKRectI.Create(at, new SKSizeI(picture.Width, picture.Height));
@@ -108,12 +105,11 @@ internal static class Backdrop
         {
             var part = SKRectI.Intersect(piece, whole);
             if (!part.IsEmpty)
-                canvas.DrawImage(
+                PixelCopy.Draw(
+                    canvas,
                     picture,
                     SKRect.Create(part.Left - at.X, part.Top - at.Y, part.Width, part.Height),
-                    part,
-                    exact,
-                    copy
+                    part
                 );
         }
     }
@@ -133,9 +129,7 @@ internal static class Backdrop
     {
         picture?.Dispose();
         var (width, height) = ((int)settings.Size.X, (int)settings.Size.Y);
-        using var surface = target.Context is GRRecordingContext gpu
-            ? SKSurface.Create(gpu, budgeted: true, new SKImageInfo(width, height, SKColorType.Rgba8888))
-            : SKSurface.Create(new SKImageInfo(width, height));
+        using var surface = PixelCopy.SurfaceLike(target, width, height);
         surface.Canvas.Clear(camera.Background.ToSkia());
         var view = new WorldView(surface.Canvas, new QuadBatch(surface.Canvas), camera, settings.Size);
         // The farthest plane comes from the same picture as while the camera panned, so that it stops without a flicker.

@@ -16,11 +16,9 @@ internal static class PannedPicture
     // A larger repeat costs more memory, and more time to make, than it saves.
     private const int LongestSide = 4096;
 
-    private static readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };
     private static Key kept;
     private static Vector2 lastScale;
     private static SKImage? picture;
-    private static readonly SKSamplingOptions exact = new(SKFilterMode.Nearest, SKMipmapMode.None);
 
     /// <summary>Draws the layer from the kept repeat, when it is opaque and only pans.</summary>
     /// <param name="hidden">Where the world drawn later hides the layer, which need not be copied there.</param>
@@ -73,7 +71,7 @@ internal static class PannedPicture
         for (var x = -shift.X; x < size.X; x += repeat.X)
         {
             if (hidden is null)
-                canvas.DrawImage(picture, x, y, exact, copy);
+                PixelCopy.Draw(canvas, picture!, x, y);
             else
                 Backdrop.CopyShown(canvas, picture!, new SKPointI((int)x, (int)y), hidden);
         }
@@ -85,10 +83,7 @@ internal static class PannedPicture
     private static void Keep(SKSurface target, in Key key, Vector2 repeat)
     {
         picture?.Dispose();
-        var info = new SKImageInfo((int)repeat.X, (int)repeat.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = target.Context is GRRecordingContext gpu
-            ? SKSurface.Create(gpu, budgeted: true, info)
-            : SKSurface.Create(info);
+        using var surface = PixelCopy.SurfaceLike(target, (int)repeat.X, (int)repeat.Y);
         var pixels = new Bounds(Vector2.Zero, repeat);
         var toTiles = Matrix3x2.CreateScale(
             MathF.CopySign(1 / repeat.X, key.Scale.X),
