@@ -14,6 +14,10 @@ public sealed class Painter
         IsStroke = true,
         StrokeCap = SKStrokeCap.Round,
     };
+
+    // An interface that changes every other frame, such as a counter, would cost a new picture each time it is kept.
+    private const int RepeatsToKeep = 4;
+
     private static readonly SKRect[] sources = new SKRect[1];
     private static readonly SKRotationScaleMatrix[] placements = [SKRotationScaleMatrix.Identity];
     private static readonly SKColor[] tints = new SKColor[1];
@@ -43,6 +47,8 @@ public sealed class Painter
     private bool isRecording;
     private Camera? lastCamera;
     private SKImage? keptFrame;
+    private readonly InterfaceLayer kept = new();
+    private int interfaceRepeats;
     private SKSurface? frameCopy;
 
     public Vector2 Size { get; }
@@ -228,8 +234,9 @@ public sealed class Painter
         var view = camera is null ? default : new WorldView(canvas, batch, camera, Size);
         var renderers = DrawOrder.BackToFront();
         var isStill = camera is null || Backdrop.Survey(view, renderers, camera, Size);
-        var isRepeat =
-            isStill && !ScreenEffect.AnyShown && camera == lastCamera && commands.SequenceEqual(lastCommands);
+        var isSameInterface = commands.SequenceEqual(lastCommands);
+        var isRepeat = isStill && !ScreenEffect.AnyShown && camera == lastCamera && isSameInterface;
+        interfaceRepeats = isSameInterface ? interfaceRepeats + 1 : 0;
         lastCamera = camera;
         (commands, lastCommands) = (lastCommands, commands);
         commands.Clear();
@@ -243,8 +250,7 @@ public sealed class Painter
         if (camera is not null)
             DrawWorld(view, renderers, camera);
         ScreenEffect.ApplyAll(this);
-        foreach (var command in lastCommands)
-            Replay(command);
+        DrawInterface(surface, isSameInterface && !isRepeat);
         if (isRepeat)
             KeepFrame(surface);
         else
@@ -254,9 +260,29 @@ public sealed class Painter
         }
     }
 
+    /// <summary>
+    /// Makes the interface's calls, as recorded for this frame; an interface that has made the same calls for a while
+    /// over a world that moves is laid on from the picture kept of it.
+    /// </summary>
+    private void DrawInterface(SKSurface screen, bool mayLay)
+    {
+        if (!mayLay)
+            kept.Forget();
+        else if (kept.IsKept || interfaceRepeats >= RepeatsToKeep)
+        {
+            if (!kept.IsKept)
+                kept.Keep(screen, Size, lastCommands);
+            kept.Draw(canvas);
+            return;
+        }
+        foreach (var command in lastCommands)
+            Replay(command);
+    }
+
     /// <summary>Frees the pixels kept from frame to frame.</summary>
     internal void Release()
     {
+        kept.Release();
         keptFrame?.Dispose();
         frameCopy?.Dispose();
         (keptFrame, frameCopy) = (null, null);
@@ -300,7 +326,7 @@ public sealed class Painter
         return isRecording;
     }
 
-    private void Replay(in Command command)
+    internal void Replay(in Command command)
     {
         Transform = command.Transform;
         var (box, color, numbers) = (command.Box, command.Color, command.Numbers);
@@ -330,6 +356,32 @@ public sealed class Painter
             case Kind.Text:
                 DrawText((string)command.First!, (Font)command.Second!, numbers.X, box.Min, color);
                 break;
+        }
+    }
+
+    /// <summary>The pixels of the canvas within which a call can paint, but for the smoothing of its rim.</summary>
+    internal Bounds Reach(in Command command)
+    {
+        var toCanvas = command.Transform * screenToCanvas;
+        var box = command.Box;
+        switch (command.Kind)
+        {
+            case Kind.Line:
+                var scale = MathF.Max(toCanvas.X.Length(), toCanvas.Y.Length());
+                return new Bounds(Vector2.Min(box.Min, box.Max), Vector2.Max(box.Min, box.Max))
+                    .Transformed(toCanvas)
+                    .Grown(command.Numbers.X * scale / 2);
+            case Kind.Text:
+                if (((Font)command.Second!).Shape((string)command.First!) is not { } shape)
+                    return default;
+                var size = command.Numbers.X / Font.ShapedSize;
+                var glyphs = shape.Bounds;
+                return new Bounds(
+                    new Vector2(glyphs.Left, glyphs.Top),
+                    new Vector2(glyphs.Right, glyphs.Bottom)
+                ).Transformed(new Matrix3x2(size, 0, 0, -size, box.Min.X, box.Min.Y) * toCanvas);
+            default:
+                return box.Transformed(toCanvas);
         }
     }
 

@@ -45,6 +45,71 @@ public sealed class FrameTests : UiFixture
         }
     }
 
+    // Over a world that moves, an interface that holds still is laid on from a picture of its own once kept.
+    [Fact]
+    public void An_interface_laid_on_from_its_picture_looks_as_drawn_afresh_over_a_moving_world()
+    {
+        var info = new SKImageInfo(1920, 1080);
+        using var surface = SKSurface.Create(info);
+        var painter = new Painter(surface, new Vector2(info.Width, info.Height));
+        var camera = Scene.Spawn(new Entity("Camera")).Add(new Camera { Background = new Color(0.1f, 0.1f, 0.3f) });
+        var ground = Sprite.FromSvg(
+            "Ground",
+            "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 100 100'>"
+                + "<rect width='50' height='100' fill='#f80'/><rect x='50' width='50' height='100' fill='#0cf'/></svg>"
+        );
+        Scene.Spawn(new Entity("Ground") { LocalScale = new Vector2(14) }).Add(new SpriteRenderer { Sprite = ground });
+
+        var label = new UiText { Text = "Docked", Color = Color.White };
+        var plate = new UiImage
+        {
+            Color = new Color(0.2f, 0.4f, 0.8f, 0.7f),
+            CornerRadius = 12,
+            BorderWidth = 3,
+        };
+        var badge = Element(
+            "Badge",
+            At(900, 500, 120, 60),
+            new UiImage { Sprite = ground, Color = Color.White.WithAlpha(0.5f) }
+        );
+        var window = At(1300, 100, 400, 120);
+        window.Clip = true;
+        var list = Element("List", window, Rows(6));
+        canvas.Entity.AddChild(
+            Element("Plate", At(100, 100, 500, 300), plate, Element("Label", At(20, 20, 300, 80), label))
+        );
+        canvas.Entity.AddChild(badge);
+        canvas.Entity.AddChild(list);
+
+        Action[] changes =
+        [
+            () => { },
+            () => label.Text = "Undocked",
+            () => plate.Color = new Color(0, 1, 0, 0.4f),
+            () => badge.Get<UiRect>()!.Margin = new Insets(Left: 700, Bottom: 400),
+            () => badge.Active = false,
+            () => list.Active = false,
+        ];
+        for (var i = 0; i < changes.Length; i++)
+        {
+            changes[i]();
+            UiRect.Of(canvas.Entity).RebuildLayout();
+            // Long enough for the interface to be kept, laid on and, after a change, drawn and kept anew.
+            for (var frame = 0; frame < 8; frame++)
+            {
+                camera.Entity.Position += new Vector2(0.37f, 0.11f);
+                surface.Canvas.Clear(SKColors.Black);
+                host.Draw(painter);
+                using var shown = surface.Snapshot();
+                var got = Pixels(new Texture(shown));
+                var fresh = Pixels(host.Render());
+                // Laid on as one picture, a shade over the world may round a step apart from one drawn on it in layers.
+                var worst = got.Zip(fresh, (a, b) => Math.Abs(a - b)).Max();
+                Assert.True(worst <= 2, $"Frame {frame} after change {i} is off by {worst} steps.");
+            }
+        }
+    }
+
     private static byte[] Pixels(Texture picture)
     {
         var pixels = new byte[picture.Width * picture.Height * 4];

@@ -35,6 +35,26 @@ internal sealed class Occlusion
         HidesAny = false;
     }
 
+    /// <summary>Hides every square, so that only those shown again are copied.</summary>
+    public void HideAll()
+    {
+        Array.Fill(hidden, true);
+        HidesAny = true;
+    }
+
+    /// <summary>Shows again every square that a rectangle of pixels touches.</summary>
+    public void Show(Bounds pixels)
+    {
+        var (first, last) = (CellOf(pixels.Min), CellOf(pixels.Max));
+        for (var row = Math.Max(first.Y, 0); row <= Math.Min(last.Y, rows - 1); row++)
+            Array.Fill(
+                hidden,
+                false,
+                row * columns + Math.Max(first.X, 0),
+                Math.Max(0, Math.Min(last.X, columns - 1) - Math.Max(first.X, 0) + 1)
+            );
+    }
+
     /// <summary>
     /// Hides the squares that lie wholly inside triangles drawn opaque and with hard edges. A square that the outline
     /// crosses stays shown, so the test holds for any shape, holes and all.
