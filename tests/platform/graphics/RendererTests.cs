@@ -178,9 +178,15 @@ public sealed class RendererTests : PictureFixture
     }
 
     [Theory]
-    [InlineData(7.3f, 10)]
-    [InlineData(31.7f, 4)]
-    public void The_farthest_plane_behind_a_panning_camera_looks_as_it_does_drawn_afresh(float scale, float size)
+    [InlineData(7.3f, 10, 0)]
+    [InlineData(31.7f, 4, 0)]
+    [InlineData(7.3f, 10, 17)]
+    [InlineData(31.7f, 4, -130)]
+    public void The_farthest_plane_behind_a_panning_camera_looks_as_it_does_drawn_afresh(
+        float scale,
+        float size,
+        float turn
+    )
     {
         // Gas that shades smoothly, across and up, and repeats without a seam.
         var clouds = Painter.Paint(
@@ -202,6 +208,8 @@ public sealed class RendererTests : PictureFixture
         var layer = Put(new ParallaxPicture(new Lazy<Texture>(clouds)) { Distance = 10 });
         layer.Entity.LocalScale = new Vector2(scale);
         camera.Size = size;
+        // As a camera that rolls with its vehicle is turned.
+        camera.Entity.Rotation = turn;
         Pixels();
         for (var frame = 0; frame < 6; frame++)
         {

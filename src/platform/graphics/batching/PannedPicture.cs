@@ -40,7 +40,8 @@ internal static class PannedPicture
             MathF.Abs(toPixels.M12) > Slant * MathF.Abs(scale.X)
             || MathF.Abs(toPixels.M21) > Slant * MathF.Abs(scale.Y)
         )
-            return false;
+            return Turned.TryDraw(target, view, layer, toPixels, toTiles, hidden, mayMake);
+        Turned.Forget();
         var repeat = Vector2.Round(Vector2.Abs(scale));
         if (repeat.X is < 1 or > LongestSide || repeat.Y is < 1 or > LongestSide)
             return false;
@@ -98,4 +99,103 @@ internal static class PannedPicture
     }
 
     private readonly record struct Key(Tile Tile, SKColor Tint, Vector2 Scale, object? Context);
+
+    /// <summary>
+    /// The plane behind a camera that is turned, as a rolling vehicle's is. Whole repeats cannot be laid square on the
+    /// screen then, so what the screen shows is kept instead, with a margin all round, and copied shifted by whole
+    /// pixels for as long as the turn and the zoom hold and the margin lasts.
+    /// </summary>
+    private static class Turned
+    {
+        private const int Margin = 128;
+
+        // How far apart two turns or zooms may be and still draw the clouds within a quarter of a pixel at the screen's
+        // corners, some thousand pixels from its middle.
+        private const float Slack = 0.25f / 1024;
+
+        private static Matrix3x2 keptMapping;
+        private static Matrix3x2 lastMapping;
+        private static (Tile Tile, SKColor Tint, object? Context, Vector2 Size) kept;
+        private static SKImage? picture;
+
+        public static bool TryDraw(
+            SKSurface target,
+            in WorldView view,
+            ParallaxPicture layer,
+            in Matrix3x2 toPixels,
+            in Matrix3x2 toTiles,
+            Occlusion? hidden,
+            bool mayMake
+        )
+        {
+            var isTurning = !HoldsTurn(toPixels, lastMapping);
+            lastMapping = toPixels;
+            var key = (layer.Tile, layer.Color.ToSkia(), target.Context, view.Pixels.Size);
+            // How far the kept picture has to move from where it was made for what it shows to lie where it is seen now.
+            var center = view.Pixels.Center;
+            var shift =
+                center + new Vector2(Margin) - Vector2.Transform(Vector2.Transform(center, toTiles), keptMapping);
+            var isKept =
+                picture is not null
+                && kept == key
+                && HoldsTurn(toPixels, keptMapping)
+                && MathF.Abs(shift.X) <= Margin
+                && MathF.Abs(shift.Y) <= Margin;
+            if (!isKept)
+            {
+                if (isTurning || !mayMake)
+                    return false;
+                Keep(target, key, toPixels, toTiles);
+                shift = Vector2.Zero;
+            }
+
+            view.Batch.Flush();
+            var canvas = target.Canvas;
+            canvas.ResetMatrix();
+            var at = Vector2.Round(shift) - new Vector2(Margin);
+            var place = new SKPointI((int)at.X, (int)at.Y);
+            if (hidden is null)
+                PixelCopy.Draw(canvas, picture!, place.X, place.Y);
+            else
+                Backdrop.CopyShown(canvas, picture!, place, hidden);
+            return true;
+        }
+
+        public static void Forget()
+        {
+            picture?.Dispose();
+            picture = null;
+        }
+
+        private static bool HoldsTurn(in Matrix3x2 now, in Matrix3x2 then)
+        {
+            var reach = Slack * MathF.Max(now.X.Length(), now.Y.Length());
+            return MathF.Abs(now.M11 - then.M11) <= reach
+                && MathF.Abs(now.M12 - then.M12) <= reach
+                && MathF.Abs(now.M21 - then.M21) <= reach
+                && MathF.Abs(now.M22 - then.M22) <= reach;
+        }
+
+        private static void Keep(
+            SKSurface target,
+            (Tile Tile, SKColor Tint, object? Context, Vector2 Size) key,
+            in Matrix3x2 toPixels,
+            in Matrix3x2 toTiles
+        )
+        {
+            Forget();
+            var size = key.Size + new Vector2(2 * Margin);
+            using var surface = PixelCopy.SurfaceLike(target, (int)size.X, (int)size.Y);
+            var pixels = new Bounds(Vector2.Zero, size);
+            var batch = new QuadBatch(surface.Canvas);
+            batch.Use(key.Tile, additive: false);
+            var fromPicture = Matrix3x2.CreateTranslation(new Vector2(-Margin)) * toTiles;
+            batch.Add(Quad.Of(pixels), Quad.Of(pixels, fromPicture), key.Tint, key.Tint);
+            batch.Flush();
+            picture = surface.Snapshot();
+            // From the pattern's units to the kept picture's pixels.
+            keptMapping = toPixels * Matrix3x2.CreateTranslation(new Vector2(Margin));
+            kept = key;
+        }
+    }
 }
