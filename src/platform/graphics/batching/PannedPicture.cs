@@ -117,6 +117,7 @@ internal static class PannedPicture
         private static Matrix3x2 lastMapping;
         private static (Tile Tile, SKColor Tint, object? Context, Vector2 Size) kept;
         private static SKImage? picture;
+        private static SKSurface? surface;
 
         public static bool TryDraw(
             SKSurface target,
@@ -185,7 +186,16 @@ internal static class PannedPicture
         {
             Forget();
             var size = key.Size + new Vector2(2 * Margin);
-            using var surface = PixelCopy.SurfaceLike(target, (int)size.X, (int)size.Y);
+            // The same surface serves each turn; with its last picture freed first, drawing on it copies nothing.
+            if (
+                surface is null
+                || surface.Context != target.Context
+                || surface.Canvas.DeviceClipBounds.Size != new SKSizeI((int)size.X, (int)size.Y)
+            )
+            {
+                surface?.Dispose();
+                surface = PixelCopy.SurfaceLike(target, (int)size.X, (int)size.Y);
+            }
             var pixels = new Bounds(Vector2.Zero, size);
             var batch = new QuadBatch(surface.Canvas);
             batch.Use(key.Tile, additive: false);
