@@ -105,6 +105,23 @@ public sealed class OcclusionTests
         Assert.Equal([new SkiaSharp.SKRectI(0, 0, 100, 50)], occlusion.Shown());
     }
 
+    // What the interface paints is shown again square by square, wherever its bounds fall, on the screen or off it.
+    [Fact]
+    public void Hidden_whole_it_shows_again_only_the_squares_that_painted_bounds_touch()
+    {
+        var occlusion = new Occlusion();
+        occlusion.Begin(new Vector2(100, 50));
+        occlusion.HideAll();
+        occlusion.Show(new Bounds(new Vector2(20, 5), new Vector2(40, 10)));
+        occlusion.Show(new Bounds(new Vector2(-30, 40), new Vector2(5, 70)));
+        occlusion.Show(new Bounds(new Vector2(500, 5), new Vector2(900, 9)));
+        occlusion.Show(new Bounds(new Vector2(90, 900), new Vector2(99, 990)));
+        Assert.Equal(
+            [new SkiaSharp.SKRectI(16, 0, 48, 16), new SkiaSharp.SKRectI(0, 32, 16, 50)],
+            occlusion.Shown().OrderBy(rect => rect.Top)
+        );
+    }
+
     private static List<(int, int)> Outline(int[] triangles)
     {
         var edges = new List<(int, int)>();

@@ -46,13 +46,11 @@ internal sealed class Occlusion
     public void Show(Bounds pixels)
     {
         var (first, last) = (CellOf(pixels.Min), CellOf(pixels.Max));
+        var (left, right) = (Math.Max(first.X, 0), Math.Min(last.X, columns - 1));
+        if (right < left)
+            return;
         for (var row = Math.Max(first.Y, 0); row <= Math.Min(last.Y, rows - 1); row++)
-            Array.Fill(
-                hidden,
-                false,
-                row * columns + Math.Max(first.X, 0),
-                Math.Max(0, Math.Min(last.X, columns - 1) - Math.Max(first.X, 0) + 1)
-            );
+            Array.Fill(hidden, false, row * columns + left, right - left + 1);
     }
 
     /// <summary>
