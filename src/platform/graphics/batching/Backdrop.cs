@@ -93,27 +93,24 @@ internal static class Backdrop
     }
 
     /// <summary>Copies a picture whose top left lies at a point, but only where the occlusion leaves it to be seen.</summary>
-    /// <param name="lays">Whether the picture is laid over what is there, as one with clear parts is, or replaces it.</param>
-    public static void CopyShown(SKCanvas canvas, SKImage picture, SKPointI at, Occlusion occlusion, bool lays = false)
+    public static void CopyShown(SKCanvas canvas, SKImage picture, SKPointI at, Occlusion occlusion)
     {
-        var whole = SKRectI.Create(at, new SKSizeI(picture.Width, picture.Height));
         if (!occlusion.HidesAny)
         {
-            Copy(whole);
+            PixelCopy.Draw(canvas, picture, at.X, at.Y);
             return;
         }
+        var whole = SKRectI.Create(at, new SKSizeI(picture.Width, picture.Height));
         foreach (var piece in occlusion.Shown())
-            Copy(SKRectI.Intersect(piece, whole));
-
-        void Copy(SKRectI part)
         {
-            if (part.IsEmpty)
-                return;
-            var source = SKRect.Create(part.Left - at.X, part.Top - at.Y, part.Width, part.Height);
-            if (lays)
-                PixelCopy.Lay(canvas, picture, source, part);
-            else
-                PixelCopy.Draw(canvas, picture, source, part);
+            var part = SKRectI.Intersect(piece, whole);
+            if (!part.IsEmpty)
+                PixelCopy.Draw(
+                    canvas,
+                    picture,
+                    SKRect.Create(part.Left - at.X, part.Top - at.Y, part.Width, part.Height),
+                    part
+                );
         }
     }
 

@@ -14,6 +14,7 @@ internal sealed class InterfaceLayer
 
     private readonly Occlusion painted = new();
     private readonly Stack<Bounds> clips = new();
+    private readonly List<SKRectI> pieces = [];
     private SKSurface? surface;
     private Painter? painter;
     private SKImage? picture;
@@ -51,6 +52,8 @@ internal sealed class InterfaceLayer
             }
         }
         painter.Transform = Matrix3x2.Identity;
+        pieces.Clear();
+        pieces.AddRange(painted.Shown());
         picture = surface.Snapshot();
     }
 
@@ -58,7 +61,8 @@ internal sealed class InterfaceLayer
     public void Draw(SKCanvas canvas)
     {
         canvas.ResetMatrix();
-        Backdrop.CopyShown(canvas, picture!, SKPointI.Empty, painted, lays: true);
+        foreach (var piece in pieces)
+            PixelCopy.Lay(canvas, picture!, piece, piece);
     }
 
     public void Forget()
