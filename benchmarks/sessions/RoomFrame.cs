@@ -8,6 +8,9 @@ internal sealed class RoomFrame : IBenchmark
     private const float CircleRadius = 5;
     private const float DegreesPerSecond = 45;
 
+    /// <summary>A view wider than any player can take, which holds the whole room.</summary>
+    public const float AllInView = Rows * Spacing * 0.75f;
+
     private static readonly string[] held = [ControlNames.Up, ControlNames.TurnLeft];
 
     public string Name => "room.frame";
@@ -17,7 +20,7 @@ internal sealed class RoomFrame : IBenchmark
         using var room = new LiveRoom();
         var record = Ships.Rectangle(Crowd.Width, Crowd.Height);
         var peers = Enumerable.Range(1, Rows * Rows - 1).Select(i => room.Launch(record, Circling(i, 0)).Peer).ToList();
-        LaunchOwn(room.Game, record);
+        LaunchOwn(room.Game, record, AllInView);
 
         var nextState = 0f;
         var frames = Measure.Samples(
@@ -39,14 +42,16 @@ internal sealed class RoomFrame : IBenchmark
         return [new("room.frame.median", frames.Median(), "ms"), new("room.frame.p99", frames.Percentile(99), "ms")];
     }
 
-    public static void LaunchOwn(GameSession game, VehicleData record)
+    /// <summary>Launches this game's own vehicle at its inner place, followed by a camera of the given size.</summary>
+    public static void LaunchOwn(GameSession game, VehicleData record, float zoom)
     {
         GameManager.instance.DeleteSpaceling(NetworkManager.instance.localPlayer!);
         var vehicle = GameManager.CreateLocalVehicle(record);
         vehicle.segments[0].rb.Position = Circling(0, 0).Position;
         ClientSend.SendCreateVehicle(vehicle, record);
         game.KeyDown(Key.Q);
-        CameraController.instance.zoom = CameraController.instance.maxZoom = Rows * Spacing * 0.75f;
+        var camera = CameraController.instance;
+        (camera.zoom, camera.maxZoom) = (zoom, Math.Max(zoom, camera.maxZoom));
     }
 
     private static void SendStates(List<ScriptedPeer> peers, float time)

@@ -117,7 +117,11 @@ internal static class WindowScenes
         game.Click("Star map");
     }
 
-    /// <summary>A full room: this game and fifteen peers in vehicles of 315 blocks, all in view, as the room benchmark has it.</summary>
+    /// <summary>
+    /// A full room: this game and fifteen peers in vehicles of 315 blocks, laid out as the room benchmark has them, seen
+    /// as a player sees them, from the widest view the game allows. That holds the player's own vehicle and its nearest
+    /// neighbours; the room benchmark's view of all sixteen at once is wider than any player can zoom out.
+    /// </summary>
     private static GameSession Room()
     {
         var room = new LiveRoom();
@@ -125,7 +129,7 @@ internal static class WindowScenes
         var record = Ships.Rectangle(Crowd.Width, Crowd.Height);
         for (var i = 1; i < RoomPlayers; i++)
             room.Launch(record, RoomFrame.Circling(i, 0));
-        RoomFrame.LaunchOwn(room.Game, record);
+        RoomFrame.LaunchOwn(room.Game, record, CameraController.instance.maxZoom);
         return room.Game;
     }
 }

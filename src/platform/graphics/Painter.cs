@@ -46,10 +46,13 @@ public sealed class Painter
     private List<Command> lastCommands = [];
     private bool isRecording;
     private Camera? lastCamera;
-    private SKImage? keptFrame;
     private readonly InterfaceLayer kept = new();
     private int interfaceRepeats;
-    private SKSurface? frameCopy;
+    private KeptPixels? lastFrame;
+    private bool isFrameKept;
+
+    // What the screen is to be cleared to before a frame draws on it, unless what it draws first covers all of it.
+    private SKColor? ground;
 
     public Vector2 Size { get; }
 
@@ -221,6 +224,7 @@ public sealed class Painter
     {
         if (surface is null)
         {
+            LayGround();
             if (camera is not null)
                 DrawWorld(camera);
             ScreenEffect.ApplyAll(this);
@@ -240,24 +244,26 @@ public sealed class Painter
         lastCamera = camera;
         (commands, lastCommands) = (lastCommands, commands);
         commands.Clear();
-        if (isRepeat && keptFrame is not null)
+        if (isRepeat && isFrameKept)
         {
-            canvas.ResetMatrix();
-            PixelCopy.Draw(canvas, keptFrame, 0, 0);
+            ground = null;
+            lastFrame!.CopyTo(surface, default);
             return;
         }
 
         if (camera is not null)
+        {
+            ground = null;
             DrawWorld(view, renderers, camera);
+        }
+        else
+            LayGround();
         ScreenEffect.ApplyAll(this);
         DrawInterface(surface, isSameInterface && !isRepeat);
         if (isRepeat)
             KeepFrame(surface);
         else
-        {
-            keptFrame?.Dispose();
-            keptFrame = null;
-        }
+            isFrameKept = false;
     }
 
     /// <summary>
@@ -279,13 +285,23 @@ public sealed class Painter
             Replay(command);
     }
 
+    /// <summary>Has the next frame start on a ground of one colour, laid only if what it draws first leaves any of it.</summary>
+    internal void BeginFrame(SKColor color) => ground = color;
+
+    /// <summary>Clears the screen to the ground, if nothing has covered it yet.</summary>
+    internal void LayGround()
+    {
+        if (ground is { } color)
+            canvas.Clear(color);
+        ground = null;
+    }
+
     /// <summary>Frees the pixels kept from frame to frame.</summary>
     internal void Release()
     {
         kept.Release();
-        keptFrame?.Dispose();
-        frameCopy?.Dispose();
-        (keptFrame, frameCopy) = (null, null);
+        lastFrame?.Dispose();
+        (lastFrame, isFrameKept) = (null, false);
     }
 
     /// <summary>
@@ -294,19 +310,13 @@ public sealed class Painter
     /// </summary>
     private void KeepFrame(SKSurface screen)
     {
-        frameCopy ??= PixelCopy.SurfaceLike(screen, (int)Size.X, (int)Size.Y);
-        keptFrame?.Dispose();
-        using (var shot = screen.Snapshot())
-        {
-            frameCopy.Canvas.ResetMatrix();
-            PixelCopy.Draw(frameCopy.Canvas, shot, 0, 0);
-        }
-        keptFrame = frameCopy.Snapshot();
+        lastFrame ??= KeptPixels.Like(screen, (int)Size.X, (int)Size.Y);
+        lastFrame.CopyFrom(screen);
+        isFrameKept = true;
     }
 
     private void DrawWorld(in WorldView view, List<Renderer> renderers, Camera camera)
     {
-        canvas.Clear(camera.Background.ToSkia());
         for (var i = Backdrop.Draw(surface, view, renderers, camera, Size); i < renderers.Count; i++)
             renderers[i].Draw(view);
         batch.Flush();
@@ -323,6 +333,8 @@ public sealed class Painter
     {
         if (isRecording)
             commands.Add(new Command(kind, Transform, box, color, numbers, first, second));
+        else
+            LayGround();
         return isRecording;
     }
 

@@ -25,8 +25,7 @@ internal static class Backdrop
     private static int still;
     private static Settings keptSettings;
     private static readonly List<Shown> kept = [];
-    private static SKImage? picture;
-    private static object? pictureContext;
+    private static KeptPixels? picture;
 
     /// <summary>Finds how much of the back of the draw order looks as it did in the last frame. Due once a frame.</summary>
     /// <returns>Whether all of the world does, and the camera sees it as it did.</returns>
@@ -48,14 +47,17 @@ internal static class Backdrop
         return isSame && still == renderers.Count;
     }
 
-    /// <summary>Draws the back of the draw order, as surveyed, on a canvas that has just been cleared.</summary>
+    /// <summary>
+    /// Draws the back of the draw order, as surveyed, on the camera's background. That is laid only where nothing is
+    /// copied over the whole canvas: a kept picture covers it, and so does the sky, save where the world will cover it.
+    /// </summary>
     /// <returns>How many renderers, from the back, it has drawn.</returns>
     public static int Draw(SKSurface? target, in WorldView view, List<Renderer> renderers, Camera camera, Vector2 size)
     {
         var isKept =
             target is not null
             && picture is not null
-            && pictureContext == target.Context
+            && picture.Surface.Context == target.Context
             && keptSettings == settings
             && kept.Count > 0
             && Repeated(looking, kept) == kept.Count;
@@ -70,8 +72,7 @@ internal static class Backdrop
         if (isKept)
         {
             view.Batch.Flush();
-            target!.Canvas.ResetMatrix();
-            PixelCopy.Draw(target.Canvas, picture!, 0, 0);
+            picture!.CopyTo(target!, default);
             return kept.Count;
         }
 
@@ -87,31 +88,11 @@ internal static class Backdrop
             if (PannedPicture.TryDraw(target, view, clouds, occlusion))
                 first = 1;
         }
+        if (first == 0)
+            view.Enter(Matrix3x2.Identity).Clear(camera.Background.ToSkia());
         for (var i = first; i < planes; i++)
             renderers[i].Draw(view);
         return planes;
-    }
-
-    /// <summary>Copies a picture whose top left lies at a point, but only where the occlusion leaves it to be seen.</summary>
-    public static void CopyShown(SKCanvas canvas, SKImage picture, SKPointI at, Occlusion occlusion)
-    {
-        if (!occlusion.HidesAny)
-        {
-            PixelCopy.Draw(canvas, picture, at.X, at.Y);
-            return;
-        }
-        var whole = SKRectI.Create(at, new SKSizeI(picture.Width, picture.Height));
-        foreach (var piece in occlusion.Shown())
-        {
-            var part = SKRectI.Intersect(piece, whole);
-            if (!part.IsEmpty)
-                PixelCopy.Draw(
-                    canvas,
-                    picture,
-                    SKRect.Create(part.Left - at.X, part.Top - at.Y, part.Width, part.Height),
-                    part
-                );
-        }
     }
 
     private static int Repeated(List<Shown> now, List<Shown> before)
@@ -127,9 +108,13 @@ internal static class Backdrop
 
     private static void Keep(SKSurface target, Camera camera, Settings settings, int count)
     {
-        picture?.Dispose();
         var (width, height) = ((int)settings.Size.X, (int)settings.Size.Y);
-        using var surface = PixelCopy.SurfaceLike(target, width, height);
+        if (picture is null || picture.Surface.Context != target.Context || picture.Size != new SKSizeI(width, height))
+        {
+            picture?.Dispose();
+            picture = KeptPixels.Like(target, width, height);
+        }
+        var surface = picture.Surface;
         surface.Canvas.Clear(camera.Background.ToSkia());
         var view = new WorldView(surface.Canvas, new QuadBatch(surface.Canvas), camera, settings.Size);
         // The farthest plane comes from the same picture as while the camera panned, so that it stops without a flicker.
@@ -141,8 +126,7 @@ internal static class Backdrop
         for (var i = first; i < count; i++)
             looking[i].Renderer.Draw(view);
         view.Batch.Flush();
-        picture = surface.Snapshot();
-        (pictureContext, keptSettings) = (target.Context, settings);
+        keptSettings = settings;
         kept.Clear();
         kept.AddRange(looking.Take(count));
     }

@@ -18,7 +18,7 @@ internal static class PannedPicture
 
     private static Key kept;
     private static Vector2 lastScale;
-    private static SKImage? picture;
+    private static KeptPixels? picture;
 
     /// <summary>Draws the layer from the kept repeat, when it is opaque and only pans.</summary>
     /// <param name="hidden">Where the world drawn later hides the layer, which need not be copied there.</param>
@@ -63,19 +63,12 @@ internal static class PannedPicture
         var shift = Vector2.Transform(Vector2.Transform(center, toTiles), toRepeat) - center;
         shift = Vector2.Round(new Vector2(Wrap(shift.X, repeat.X), Wrap(shift.Y, repeat.Y)));
         view.Batch.Flush();
-        var canvas = target.Canvas;
-        canvas.ResetMatrix();
         // The screen straddles at most four repeats when each is as large as the screen, and many more when zoomed
         // out; each piece is a plain copy of whole pixels.
         var size = view.Pixels.Size;
         for (var y = -shift.Y; y < size.Y; y += repeat.Y)
         for (var x = -shift.X; x < size.X; x += repeat.X)
-        {
-            if (hidden is null)
-                PixelCopy.Draw(canvas, picture!, x, y);
-            else
-                Backdrop.CopyShown(canvas, picture!, new SKPointI((int)x, (int)y), hidden);
-        }
+            picture!.CopyTo(target, new SKPointI((int)x, (int)y), hidden);
         return true;
     }
 
@@ -84,17 +77,16 @@ internal static class PannedPicture
     private static void Keep(SKSurface target, in Key key, Vector2 repeat)
     {
         picture?.Dispose();
-        using var surface = PixelCopy.SurfaceLike(target, (int)repeat.X, (int)repeat.Y);
+        picture = KeptPixels.Like(target, (int)repeat.X, (int)repeat.Y);
         var pixels = new Bounds(Vector2.Zero, repeat);
         var toTiles = Matrix3x2.CreateScale(
             MathF.CopySign(1 / repeat.X, key.Scale.X),
             MathF.CopySign(1 / repeat.Y, key.Scale.Y)
         );
-        var batch = new QuadBatch(surface.Canvas);
+        var batch = new QuadBatch(picture.Surface.Canvas);
         batch.Use(key.Tile, additive: false);
         batch.Add(Quad.Of(pixels), Quad.Of(pixels, toTiles), key.Tint, key.Tint);
         batch.Flush();
-        picture = surface.Snapshot();
         kept = key;
     }
 
@@ -116,8 +108,8 @@ internal static class PannedPicture
         private static Matrix3x2 keptMapping;
         private static Matrix3x2 lastMapping;
         private static (Tile Tile, SKColor Tint, object? Context, Vector2 Size) kept;
-        private static SKImage? picture;
-        private static SKSurface? surface;
+        private static KeptPixels? picture;
+        private static bool isKept;
 
         public static bool TryDraw(
             SKSurface target,
@@ -136,13 +128,13 @@ internal static class PannedPicture
             var center = view.Pixels.Center;
             var shift =
                 center + new Vector2(Margin) - Vector2.Transform(Vector2.Transform(center, toTiles), keptMapping);
-            var isKept =
-                picture is not null
+            var holds =
+                isKept
                 && kept == key
                 && HoldsTurn(toPixels, keptMapping)
                 && MathF.Abs(shift.X) <= Margin
                 && MathF.Abs(shift.Y) <= Margin;
-            if (!isKept)
+            if (!holds)
             {
                 if (isTurning || !mayMake)
                     return false;
@@ -151,22 +143,12 @@ internal static class PannedPicture
             }
 
             view.Batch.Flush();
-            var canvas = target.Canvas;
-            canvas.ResetMatrix();
             var at = Vector2.Round(shift) - new Vector2(Margin);
-            var place = new SKPointI((int)at.X, (int)at.Y);
-            if (hidden is null)
-                PixelCopy.Draw(canvas, picture!, place.X, place.Y);
-            else
-                Backdrop.CopyShown(canvas, picture!, place, hidden);
+            picture!.CopyTo(target, new SKPointI((int)at.X, (int)at.Y), hidden);
             return true;
         }
 
-        public static void Forget()
-        {
-            picture?.Dispose();
-            picture = null;
-        }
+        public static void Forget() => isKept = false;
 
         private static bool HoldsTurn(in Matrix3x2 now, in Matrix3x2 then)
         {
@@ -186,23 +168,23 @@ internal static class PannedPicture
         {
             Forget();
             var size = key.Size + new Vector2(2 * Margin);
-            // The same surface serves each turn; with its last picture freed first, drawing on it copies nothing.
+            // The same picture serves each turn, so that making it anew allocates nothing.
             if (
-                surface is null
-                || surface.Context != target.Context
-                || surface.Canvas.DeviceClipBounds.Size != new SKSizeI((int)size.X, (int)size.Y)
+                picture is null
+                || picture.Surface.Context != target.Context
+                || picture.Size != new SKSizeI((int)size.X, (int)size.Y)
             )
             {
-                surface?.Dispose();
-                surface = PixelCopy.SurfaceLike(target, (int)size.X, (int)size.Y);
+                picture?.Dispose();
+                picture = KeptPixels.Like(target, (int)size.X, (int)size.Y);
             }
             var pixels = new Bounds(Vector2.Zero, size);
-            var batch = new QuadBatch(surface.Canvas);
+            var batch = new QuadBatch(picture.Surface.Canvas);
             batch.Use(key.Tile, additive: false);
             var fromPicture = Matrix3x2.CreateTranslation(new Vector2(-Margin)) * toTiles;
             batch.Add(Quad.Of(pixels), Quad.Of(pixels, fromPicture), key.Tint, key.Tint);
             batch.Flush();
-            picture = surface.Snapshot();
+            isKept = true;
             // From the pattern's units to the kept picture's pixels.
             keptMapping = toPixels * Matrix3x2.CreateTranslation(new Vector2(Margin));
             kept = key;

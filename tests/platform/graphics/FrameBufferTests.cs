@@ -1,0 +1,106 @@
+using SkiaSharp;
+
+namespace OrbaltValdrun.Platform.Tests;
+
+public sealed class FrameBufferTests
+{
+    private static readonly SKSizeI screenSize = new(64, 48);
+    private static readonly SKSizeI pictureSize = new(40, 30);
+
+    public static TheoryData<int, int, bool> Places =>
+        new()
+        {
+            { 0, 0, false },
+            { -5, 7, false },
+            { 30, -3, false },
+            { 50, 40, false },
+            { -5, 7, true },
+            { 12, 20, true },
+        };
+
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void A_picture_copied_by_the_driver_lands_as_one_copied_by_drawing(int x, int y, bool occluded)
+    {
+        using var gl = new HeadlessGl();
+        using var glInterface = GRGlInterface.CreateOpenGl(name =>
+            name.StartsWith("egl", StringComparison.Ordinal) ? 0 : HeadlessGl.Find(name)
+        );
+        using var context = GRContext.CreateGl(glInterface);
+        var buffers = FrameBuffers.Attach(context, HeadlessGl.Find);
+        Assert.NotNull(buffers);
+        try
+        {
+            using var gpu = SKSurface.Create(context, true, new SKImageInfo(8, 8));
+            using var memory = SKSurface.Create(new SKImageInfo(8, 8));
+            var byDriver = CopyOnto(gpu, x, y, occluded, out var wasCopied);
+            Assert.True(wasCopied);
+            var byDrawing = CopyOnto(memory, x, y, occluded, out _);
+            Assert.Equal(byDrawing, byDriver);
+            // The copy moved pixels at all: the screen is not left as its ground.
+            Assert.NotEqual(Ground(), byDriver);
+        }
+        finally
+        {
+            FrameBuffers.Detach(context);
+        }
+    }
+
+    // A screen of one colour with a picture of distinct pixels copied onto it, and then that screen copied whole onto
+    // another as a kept frame is; the pixels of the last, top row first.
+    private static byte[] CopyOnto(SKSurface like, int x, int y, bool occluded, out bool wasCopied)
+    {
+        using var screen = KeptPixels.Like(like, screenSize.Width, screenSize.Height);
+        using var picture = KeptPixels.Like(like, pictureSize.Width, pictureSize.Height);
+        using var frame = KeptPixels.Like(like, screenSize.Width, screenSize.Height);
+        screen.Surface.Canvas.Clear(new SKColor(40, 50, 60));
+        using (var pattern = SKImage.FromPixels(new SKImageInfo(pictureSize.Width, pictureSize.Height), Pattern()))
+            PixelCopy.Draw(picture.Surface.Canvas, pattern, 0, 0);
+        wasCopied = FrameBuffers.Of(like)?.TryCopy(picture.Surface, screen.Surface, []) is true;
+
+        Occlusion? shown = null;
+        if (occluded)
+        {
+            shown = new Occlusion();
+            shown.Begin(new Vector2(screenSize.Width, screenSize.Height));
+            shown.HideAll();
+            shown.Show(new Bounds(new Vector2(3, 5), new Vector2(20, 21)));
+            shown.Show(new Bounds(new Vector2(40, 30), new Vector2(41, 31)));
+        }
+        picture.CopyTo(screen.Surface, new SKPointI(x, y), shown);
+        frame.CopyFrom(screen.Surface);
+        return Read(frame.Surface);
+    }
+
+    private static SKData Pattern()
+    {
+        var pixels = new byte[pictureSize.Width * pictureSize.Height * 4];
+        for (var i = 0; i < pixels.Length / 4; i++)
+            (pixels[4 * i], pixels[4 * i + 1], pixels[4 * i + 2], pixels[4 * i + 3]) = (
+                (byte)(i % pictureSize.Width * 6),
+                (byte)(i / pictureSize.Width * 8),
+                (byte)(i * 7),
+                255
+            );
+        return SKData.CreateCopy(pixels);
+    }
+
+    private static byte[] Ground()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(screenSize.Width, screenSize.Height));
+        surface.Canvas.Clear(new SKColor(40, 50, 60));
+        return Read(surface);
+    }
+
+    private static byte[] Read(SKSurface surface)
+    {
+        var info = new SKImageInfo(screenSize.Width, screenSize.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var pixels = new byte[info.BytesSize];
+        unsafe
+        {
+            fixed (byte* start = pixels)
+                Assert.True(surface.ReadPixels(info, (nint)start, info.RowBytes, 0, 0));
+        }
+        return pixels;
+    }
+}
