@@ -47,7 +47,10 @@ public sealed class Painter
     private bool isRecording;
     private Camera? lastCamera;
     private readonly InterfaceLayer kept = new();
-    private int interfaceRepeats;
+
+    // How many of the interface's last calls have been made alike, and for how many frames in a row.
+    private int stillCalls;
+    private int stillFrames;
     private KeptPixels? lastFrame;
     private bool isFrameKept;
 
@@ -238,9 +241,13 @@ public sealed class Painter
         var view = camera is null ? default : new WorldView(canvas, batch, camera, Size);
         var renderers = DrawOrder.BackToFront();
         var isStill = camera is null || Backdrop.Survey(view, renderers, camera, Size);
-        var isSameInterface = commands.SequenceEqual(lastCommands);
+        var sameCalls = SameLastCalls(commands, lastCommands);
+        var isSameInterface = sameCalls == commands.Count && sameCalls == lastCommands.Count;
         var isRepeat = isStill && !ScreenEffect.AnyShown && camera == lastCamera && isSameInterface;
-        interfaceRepeats = isSameInterface ? interfaceRepeats + 1 : 0;
+        (stillCalls, stillFrames) =
+            sameCalls == 0 ? (0, 0)
+            : stillFrames == 0 ? (sameCalls, 1)
+            : (Math.Min(stillCalls, sameCalls), stillFrames + 1);
         lastCamera = camera;
         (commands, lastCommands) = (lastCommands, commands);
         commands.Clear();
@@ -259,7 +266,7 @@ public sealed class Painter
         else
             LayGround();
         ScreenEffect.ApplyAll(this);
-        DrawInterface(surface, isSameInterface && !isRepeat);
+        DrawInterface(surface);
         if (isRepeat)
             KeepFrame(surface);
         else
@@ -267,23 +274,45 @@ public sealed class Painter
     }
 
     /// <summary>
-    /// Makes the interface's calls, as recorded for this frame; an interface that has made the same calls for a while
-    /// over a world that moves is laid on from the picture kept of it.
+    /// Makes the interface's calls, as recorded for this frame. Those at the end that have been made alike for a while,
+    /// over a world that moves, are laid on from the picture kept of them: the name of a player that follows their
+    /// ship is drawn anew each frame, and the buttons over it are not.
     /// </summary>
-    private void DrawInterface(SKSurface screen, bool mayLay)
+    private void DrawInterface(SKSurface screen)
     {
-        if (!mayLay)
-            kept.Forget();
-        else if (kept.IsKept || interfaceRepeats >= RepeatsToKeep)
+        var calls = lastCommands;
+        if (kept.IsKept && !kept.Ends(calls))
         {
-            if (!kept.IsKept)
-                kept.Keep(screen, Size, lastCommands);
-            kept.Draw(canvas);
-            return;
+            kept.Forget();
+            // What was kept has changed: a picture of the rest waits until that too has held, so that a list of calls
+            // that changes a little further along each frame cannot have one made every frame.
+            (stillCalls, stillFrames) = (0, 0);
         }
-        foreach (var command in lastCommands)
-            Replay(command);
+        if (
+            !kept.IsKept
+            && stillFrames >= RepeatsToKeep
+            && InterfaceLayer.Whole(calls, stillCalls) is > 0 and var count
+        )
+            kept.Keep(screen, Size, calls, calls.Count - count);
+        var drawn = kept.IsKept ? calls.Count - kept.Count : calls.Count;
+        LaidCalls = calls.Count - drawn;
+        for (var i = 0; i < drawn; i++)
+            Replay(calls[i]);
+        if (kept.IsKept)
+            kept.Draw(canvas);
     }
+
+    /// <summary>How many calls at the end of one frame's list are the same as at the end of another's.</summary>
+    private static int SameLastCalls(List<Command> now, List<Command> before)
+    {
+        var same = 0;
+        while (same < now.Count && same < before.Count && now[^(same + 1)] == before[^(same + 1)])
+            same++;
+        return same;
+    }
+
+    /// <summary>How many of the interface's calls the last frame laid on from the kept picture.</summary>
+    internal int LaidCalls { get; private set; }
 
     /// <summary>Has the next frame start on a ground of one colour, laid only if what it draws first leaves any of it.</summary>
     internal void BeginFrame(SKColor color) => ground = color;

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace OrbaltValdrun.Platform.Tests;
 
 public sealed class RendererTests : PictureFixture
@@ -97,6 +99,43 @@ public sealed class RendererTests : PictureFixture
         Assert.NotEqual(moved, faded);
         Assert.Equal(faded, Pixels());
         Sees(Green, 2, 2);
+    }
+
+    [Fact]
+    public void A_camera_that_wobbles_by_a_sliver_of_a_pixel_sees_a_still_world_and_one_that_creeps_sees_it_move()
+    {
+        Put(new SpriteRenderer { Sprite = Flag }, -1, -1);
+        using var surface = SKSurface.Create(new SKImageInfo(400, 400));
+        var size = new Vector2(400);
+        var unitsPerPixel = camera.Size * 2 / size.Y;
+        bool IsStill()
+        {
+            var view = new WorldView(surface.Canvas, new QuadBatch(surface.Canvas), camera, size);
+            return Backdrop.Survey(view, DrawOrder.BackToFront(), camera, size);
+        }
+
+        // The looks of what it sees are taken once it has held still for a frame, and compared in the next.
+        IsStill();
+        IsStill();
+        Assert.True(IsStill());
+        // As a body at rest does, by the last bits of its place, to and fro.
+        for (var i = 0; i < 6; i++)
+        {
+            camera.Entity.Position += new Vector2(i % 2 == 0 ? 1e-4f : -1e-4f, 3e-5f) * unitsPerPixel;
+            Assert.True(IsStill(), $"A wobble of a ten-thousandth of a pixel, step {i}, moved the world.");
+        }
+        // Steps as slight, all one way, add up to a move that is seen.
+        var moves = Enumerable
+            .Range(0, 8)
+            .Select(_ =>
+            {
+                camera.Entity.Position += new Vector2(1e-3f, 0) * unitsPerPixel;
+                return !IsStill();
+            })
+            .ToList();
+        Assert.Contains(true, moves);
+        camera.Entity.Position += new Vector2(0.01f, 0) * unitsPerPixel;
+        Assert.False(IsStill());
     }
 
     [Fact]

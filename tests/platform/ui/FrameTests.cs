@@ -45,9 +45,12 @@ public sealed class FrameTests : UiFixture
         }
     }
 
-    // Over a world that moves, an interface that holds still is laid on from a picture of its own once kept.
-    [Fact]
-    public void An_interface_laid_on_from_its_picture_looks_as_drawn_afresh_over_a_moving_world()
+    // Over a world that moves, an interface that holds still is laid on from a picture of its own once kept, and so are
+    // the calls after a label that moves with the world, as a player's name follows their ship.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_interface_laid_on_from_its_picture_looks_as_drawn_afresh_over_a_moving_world(bool withTag)
     {
         var info = new SKImageInfo(1920, 1080);
         using var surface = SKSurface.Create(info);
@@ -75,11 +78,20 @@ public sealed class FrameTests : UiFixture
         var window = At(1300, 100, 400, 120);
         window.Clip = true;
         var list = Element("List", window, Rows(6));
+        var tag = Element(
+            "Tag",
+            At(40, 150, 180, 50),
+            new UiImage { Color = new Color(0.9f, 0.9f, 0.2f, 0.8f), CornerRadius = 6 },
+            Element("Name", At(10, 5, 160, 40), new UiText { Text = "Peer 7", Color = Color.Black })
+        );
+        tag.Active = withTag;
+        canvas.Entity.AddChild(tag);
         canvas.Entity.AddChild(
             Element("Plate", At(100, 100, 500, 300), plate, Element("Label", At(20, 20, 300, 80), label))
         );
         canvas.Entity.AddChild(badge);
         canvas.Entity.AddChild(list);
+        var laid = 0;
 
         Action[] changes =
         [
@@ -98,6 +110,9 @@ public sealed class FrameTests : UiFixture
             for (var frame = 0; frame < 8; frame++)
             {
                 camera.Entity.Position += new Vector2(0.37f, 0.11f);
+                // Across the plate, under it.
+                tag.Get<UiRect>()!.Margin = new Insets(Left: 40 + 37 * frame, Bottom: 150 + 5 * frame);
+                UiRect.Of(canvas.Entity).RebuildLayout();
                 surface.Canvas.Clear(SKColors.Black);
                 host.Draw(painter);
                 using var shown = surface.Snapshot();
@@ -106,8 +121,11 @@ public sealed class FrameTests : UiFixture
                 // Laid on as one picture, a shade over the world may round a step apart from one drawn on it in layers.
                 var worst = got.Zip(fresh, (a, b) => Math.Abs(a - b)).Max();
                 Assert.True(worst <= 2, $"Frame {frame} after change {i} is off by {worst} steps.");
+                laid = Math.Max(laid, painter.LaidCalls);
             }
         }
+        // The picture was kept and laid, not only drawn afresh as it would be if it were never kept.
+        Assert.True(laid > 0);
     }
 
     private static byte[] Pixels(Texture picture)

@@ -32,6 +32,8 @@ internal static class Backdrop
     public static bool Survey(in WorldView view, List<Renderer> renderers, Camera camera, Vector2 size)
     {
         settings = new Settings(view.ToPixels, camera.Size, camera.Background, size);
+        if (settings.IsCloseTo(lastSettings))
+            settings = lastSettings;
         var isSame = settings == lastSettings;
         lastSettings = settings;
         (seen, looking) = (looking, seen);
@@ -133,5 +135,14 @@ internal static class Backdrop
 
     private readonly record struct Shown(Renderer Renderer, Look Look);
 
-    private readonly record struct Settings(Matrix3x2 ToPixels, float CameraSize, Color Background, Vector2 Size);
+    private readonly record struct Settings(Matrix3x2 ToPixels, float CameraSize, Color Background, Vector2 Size)
+    {
+        // A camera on a body at rest can wobble in the last bits of its place, which moves the world by a ten-thousandth
+        // of a pixel from frame to frame; a shift of under a 256th of one changes no pixel by more than a step.
+        private const float Wobble = 1f / 256;
+
+        public bool IsCloseTo(in Settings other) =>
+            this with { ToPixels = ToPixels with { Translation = other.ToPixels.Translation } } == other
+            && Vector2.Abs(ToPixels.Translation - other.ToPixels.Translation) is { X: <= Wobble, Y: <= Wobble };
+    }
 }

@@ -1,11 +1,13 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace OrbaltValdrun.Platform;
 
 /// <summary>
-/// The interface kept as a picture of its own, clear where it paints nothing, for as long as it makes the same calls.
-/// Over a world that moves, such as the drifting sky of the menu or flight with the same buttons on screen, it is then
-/// laid on in whole pixels where it paints, instead of its panels, pictures and texts being filled anew each frame.
+/// The last of the interface's calls kept as a picture of its own, clear where they paint nothing, for as long as the
+/// interface ends with the same calls. Over a world that moves, such as the drifting sky of the menu or flight with the
+/// same buttons on screen, it is then laid on in whole pixels where they paint, instead of their panels, pictures and
+/// texts being filled anew each frame; the calls before them, such as labels that follow ships, are drawn under it.
 /// </summary>
 internal sealed class InterfaceLayer
 {
@@ -15,14 +17,49 @@ internal sealed class InterfaceLayer
     private readonly Occlusion painted = new();
     private readonly Stack<Bounds> clips = new();
     private readonly List<SKRectI> pieces = [];
+    private readonly List<Command> calls = [];
     private SKSurface? surface;
     private Painter? painter;
     private SKImage? picture;
 
     public bool IsKept => picture is not null;
 
-    /// <summary>Paints the calls onto the kept picture, and notes the squares of the screen that they touch.</summary>
-    public void Keep(SKSurface screen, Vector2 size, List<Command> commands)
+    /// <summary>How many calls it keeps.</summary>
+    public int Count => calls.Count;
+
+    /// <summary>
+    /// How many of the last calls, up to a number, can be kept apart from those before: every clip among them must be
+    /// undone among them, and every undoing must undo one of theirs.
+    /// </summary>
+    public static int Whole(List<Command> commands, int most)
+    {
+        var (open, whole) = (0, 0);
+        for (var taken = 1; taken <= most; taken++)
+        {
+            open += commands[^taken].Kind switch
+            {
+                Kind.Unclip => 1,
+                Kind.Clip => -1,
+                _ => 0,
+            };
+            // A clip whose undoing is not among them leaves all that were taken inside a clip of the calls before.
+            if (open < 0)
+                break;
+            if (open == 0)
+                whole = taken;
+        }
+        return whole;
+    }
+
+    /// <summary>Whether a frame's calls end with the kept ones.</summary>
+    public bool Ends(List<Command> commands) =>
+        commands.Count >= calls.Count
+        && CollectionsMarshal.AsSpan(commands)[^calls.Count..].SequenceEqual(CollectionsMarshal.AsSpan(calls));
+
+    /// <summary>
+    /// Paints the calls from one on onto the kept picture, and notes the squares of the screen that they touch.
+    /// </summary>
+    public void Keep(SKSurface screen, Vector2 size, List<Command> commands, int from)
     {
         Forget();
         surface ??= PixelCopy.SurfaceLike(screen, (int)size.X, (int)size.Y);
@@ -32,7 +69,9 @@ internal sealed class InterfaceLayer
         painted.HideAll();
         clips.Clear();
         var screenArea = new Bounds(Vector2.Zero, size);
-        foreach (var command in commands)
+        calls.Clear();
+        calls.AddRange(commands.Skip(from));
+        foreach (var command in calls)
         {
             painter.Replay(command);
             var clip = clips.TryPeek(out var inner) ? inner : screenArea;
@@ -69,6 +108,7 @@ internal sealed class InterfaceLayer
     {
         picture?.Dispose();
         picture = null;
+        calls.Clear();
     }
 
     /// <summary>Frees the pixels it keeps, as the screen's are freed.</summary>
