@@ -11,9 +11,12 @@ internal sealed class FramePacer
     /// <summary>Sleeps until the next frame is due, and returns the seconds since the last one began.</summary>
     public float AwaitFrame(int framesPerSecond)
     {
-        // Counting from when the last frame was due lets this one make up for a sleep that ran over.
+        // Counting from when the last frame was due lets this one make up for a sleep or a frame that ran over, so a
+        // machine that draws frames in less than their time on average holds the rate. One that has fallen more than a
+        // frame behind starts counting afresh rather than rushing through frames to catch up.
+        var period = NanosecondsPerSecond / (ulong)framesPerSecond;
         var now = SDL_GetTicksNS();
-        due = Math.Max(due + NanosecondsPerSecond / (ulong)framesPerSecond, now);
+        due = Math.Max(due + period, now - Math.Min(now, period));
         if (due > now)
             SDL_DelayNS(due - now);
 
