@@ -6,8 +6,10 @@ namespace OrbaltValdrun.Benchmarks;
 
 /// <summary>
 /// Frames a second that each scene holds in a real window on a virtual display, filled by the software OpenGL on four
-/// cores of its own, as on a computer with no graphics card. The game is paced to its frame rate as it is when played,
-/// and each scene is counted three times and reported by the median.
+/// cores of its own, as on a computer with no graphics card. The game is paced to its frame rate as it is when played.
+/// Each scene is counted once in each of three rounds through them all, minutes apart, and reported by the median: a
+/// machine shared with others can fill a good deal slower for a minute at a time, and that should count against a scene
+/// only when it happens in most of its rounds.
 /// </summary>
 internal sealed class WindowFrames : IBenchmark
 {
@@ -16,7 +18,7 @@ internal sealed class WindowFrames : IBenchmark
     // The cores that the other benchmarks and builds leave alone, so that the fill rate is measured, not the crowd.
     private const string Cores = "11-14";
     private const int Threads = 4;
-    private const int Repeats = 3;
+    private const int Rounds = 3;
     private const double WarmUpSeconds = 2;
     private const double MeasuredSeconds = 3;
 
@@ -30,16 +32,19 @@ internal sealed class WindowFrames : IBenchmark
         start.ArgumentList.Add("1920x1080x24");
         using var display = new ChildProcess(start);
         var number = display.ReadAfter();
-        var rates = new Dictionary<string, double>();
-        foreach (var (scene, _) in WindowScenes.All)
+        var rates = WindowScenes.All.ToDictionary(scene => scene.Name, _ => new List<double>());
+        for (var round = 1; round <= Rounds; round++)
         {
-            rates[scene] = Probe(number, scene);
-            Console.Error.WriteLine($"{scene}: {rates[scene]:0.#} fps");
+            foreach (var (scene, counted) in rates)
+            {
+                counted.Add(Probe(number, scene));
+                Console.Error.WriteLine($"round {round}, {scene}: {counted[^1]:0.#} fps");
+            }
         }
         return
         [
             .. rates
-                .GroupBy(rate => WindowScenes.Group(rate.Key), rate => rate.Value)
+                .GroupBy(rate => WindowScenes.Group(rate.Key), rate => rate.Value.Median())
                 .Select(group => new Figure($"window.{group.Key}.fps", group.Min(), "fps")),
         ];
     }
@@ -77,8 +82,8 @@ internal sealed class WindowFrames : IBenchmark
 
         var pacer = new FramePacer();
         ShowFor(WarmUpSeconds);
-        List<double> rates = [.. Enumerable.Range(0, Repeats).Select(_ => ShowFor(MeasuredSeconds))];
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Frames a second: {rates.Median():0.#}"));
+        var rate = ShowFor(MeasuredSeconds);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Frames a second: {rate:0.#}"));
         return 0;
 
         double ShowFor(double seconds)
