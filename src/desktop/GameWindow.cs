@@ -29,7 +29,10 @@ internal sealed unsafe class GameWindow : IDevice, IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_RED_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_GREEN_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_BLUE_SIZE, 8);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
+        // The game draws in layers from back to front and clips by rectangles, so it needs neither depth nor stencil; with
+        // either, a software rasteriser copies a kept picture onto the screen at a third of the speed.
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 0);
 
         var size = FirstSize();
         window = SDL_CreateWindow(

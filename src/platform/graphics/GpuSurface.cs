@@ -2,10 +2,9 @@ using SkiaSharp;
 
 namespace OrbaltValdrun.Platform;
 
-/// <summary>The frame buffer of the current OpenGL context, which must have 8 stencil bits.</summary>
+/// <summary>The frame buffer of the current OpenGL context, which needs neither depth nor stencil.</summary>
 public sealed class GpuSurface : IDisposable
 {
-    private const int StencilBits = 8;
 
     private readonly GRContext context;
     private readonly FrameBuffers? buffers;
@@ -54,7 +53,7 @@ public sealed class GpuSurface : IDisposable
         painter?.Release();
         Forget();
         var frameBuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
-        using var target = new GRBackendRenderTarget((int)size.X, (int)size.Y, 0, StencilBits, frameBuffer);
+        using var target = new GRBackendRenderTarget((int)size.X, (int)size.Y, 0, 0, frameBuffer);
         surface = SKSurface.Create(context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         buffers?.Register(surface, 0, new SKSizeI((int)size.X, (int)size.Y));
         painter = new Painter(surface, size);

@@ -7,20 +7,24 @@ public sealed class FrameBufferTests
     private static readonly SKSizeI screenSize = new(64, 48);
     private static readonly SKSizeI pictureSize = new(40, 30);
 
-    public static TheoryData<int, int, bool> Places =>
+    // Where the picture lands, whether only parts of the screen show, and whether the driver copies our pictures by
+    // drawing them or by its own copy between frame buffers, as it copies from the window.
+    public static TheoryData<int, int, bool, bool> Places =>
         new()
         {
-            { 0, 0, false },
-            { -5, 7, false },
-            { 30, -3, false },
-            { 50, 40, false },
-            { -5, 7, true },
-            { 12, 20, true },
+            { 0, 0, false, true },
+            { -5, 7, false, true },
+            { 30, -3, false, true },
+            { 50, 40, false, true },
+            { -5, 7, true, true },
+            { 12, 20, true, true },
+            { -5, 7, false, false },
+            { 12, 20, true, false },
         };
 
     [Theory]
     [MemberData(nameof(Places))]
-    public void A_picture_copied_by_the_driver_lands_as_one_copied_by_drawing(int x, int y, bool occluded)
+    public void A_picture_copied_by_the_driver_lands_as_one_copied_by_drawing(int x, int y, bool occluded, bool draws)
     {
         using var gl = new HeadlessGl();
         using var glInterface = GRGlInterface.CreateOpenGl(name =>
@@ -29,6 +33,9 @@ public sealed class FrameBufferTests
         using var context = GRContext.CreateGl(glInterface);
         var buffers = FrameBuffers.Attach(context, HeadlessGl.Find);
         Assert.NotNull(buffers);
+        buffers.MayDraw = draws;
+        // The copying program builds, so the cases that draw do draw.
+        Assert.True(buffers.CanDraw);
         try
         {
             using var gpu = SKSurface.Create(context, true, new SKImageInfo(8, 8));

@@ -17,7 +17,7 @@ internal sealed class KeptPixels : IDisposable
     private KeptPixels(SKSurface surface, SKSizeI size, FrameBuffers? buffers, uint texture, uint frameBuffer)
     {
         (Surface, Size, this.buffers, this.texture, this.frameBuffer) = (surface, size, buffers, texture, frameBuffer);
-        buffers?.Register(surface, frameBuffer, size);
+        buffers?.Register(surface, frameBuffer, size, texture);
     }
 
     /// <summary>What to draw the picture with.</summary>
