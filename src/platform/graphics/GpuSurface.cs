@@ -5,7 +5,6 @@ namespace OrbaltValdrun.Platform;
 /// <summary>The frame buffer of the current OpenGL context, which needs neither depth nor stencil.</summary>
 public sealed class GpuSurface : IDisposable
 {
-
     private readonly GRContext context;
     private readonly FrameBuffers? buffers;
     private SKSurface? surface;

@@ -343,17 +343,17 @@ internal sealed unsafe class FrameBuffers
         var (right, top) = (2f * (toX + size.Width) / to.Width - 1, 2f * (toY + size.Height) / to.Height - 1);
         var (u0, v0) = ((float)fromX / from.Width, (float)fromY / from.Height);
         var (u1, v1) = ((float)(fromX + size.Width) / from.Width, (float)(fromY + size.Height) / from.Height);
-        ReadOnlySpan<float> piece =
-        [
-            left, bottom, u0, v0,
-            right, bottom, u1, v0,
-            right, top, u1, v1,
-            left, bottom, u0, v0,
-            right, top, u1, v1,
-            left, top, u0, v1,
-        ];
-        piece.CopyTo(corners.AsSpan(index * FloatsPerPiece));
+        var piece = corners.AsSpan(index * FloatsPerPiece, FloatsPerPiece);
+        Corner(piece[0..], left, bottom, u0, v0);
+        Corner(piece[4..], right, bottom, u1, v0);
+        Corner(piece[8..], right, top, u1, v1);
+        Corner(piece[12..], left, bottom, u0, v0);
+        Corner(piece[16..], right, top, u1, v1);
+        Corner(piece[20..], left, top, u0, v1);
     }
+
+    private static void Corner(Span<float> at, float x, float y, float u, float v) =>
+        (at[0], at[1], at[2], at[3]) = (x, y, u, v);
 
     private void Draw((uint Program, uint Corners, uint Buffer) copier, uint texture, SKSizeI target, int pieces)
     {
