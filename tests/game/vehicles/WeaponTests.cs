@@ -160,6 +160,35 @@ public sealed class WeaponTests : ShipFixture
     }
 
     [Theory]
+    [InlineData("Cannon", "cannon")]
+    [InlineData("Rotary Cannon", "rotary cannon")]
+    [InlineData("Pulse Laser", "pulse laser")]
+    public void AnotherPlayersGunFiresEachShotInTheFrameItsOwnerFiredIt(string name, string sound)
+    {
+        var plan = VehiclePlan.WithCore().Add("Battery", 0, -1).Add(name, 0, 1);
+        TakeOff(plan);
+        CoreBody.Position = new Vector2(-50, 0);
+        Options.unlimitedAmmoSwitch.isEnabled = true;
+        var copy = Meet(plan);
+        var gun = copy.Blocks.ToArray().OfType<RangedWeapon>().Single();
+        game.KeyDown(Key.Space);
+
+        // Frames of uneven length, as a window has them.
+        float[] lengths = [0.0071f, 0.0113f, 0.0167f, 0.0059f, 0.0093f, 0.0131f];
+        var (fired, heard) = (0, 0);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            game.Frame(lengths[frame % lengths.Length]);
+            var shots = TimesHeard(sound) - heard;
+            for (var shot = 0; shot < shots; shot++)
+                copy.TriggerBlock(gun.uniqueIdentifier);
+            Assert.Equal(heard + 2 * shots, TimesHeard(sound));
+            (fired, heard) = (fired + shots, TimesHeard(sound));
+        }
+        Assert.True(fired >= 3 * gun.fireRate, $"The owner fired {fired} shots.");
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void AChainSetsOffEachNeighbouringChargeOnce(bool isGodMode)
