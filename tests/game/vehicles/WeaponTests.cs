@@ -248,7 +248,7 @@ public sealed class WeaponTests : ShipFixture
     }
 
     [Fact]
-    public void APackOfChargesBurnsOverAFewFramesAndEachGoesOffOnce()
+    public void APackOfChargesBurnsASetNumberAFrameAndEachGoesOffOnce()
     {
         TakeOff(VehiclePlan.WithCore());
         CoreBody.Position = new Vector2(0, -50);
@@ -261,14 +261,20 @@ public sealed class WeaponTests : ShipFixture
         Assert.Equal(300, charges.Length);
 
         charges[^1].Explode();
-        var framesBurning = 1;
-        for (; framesBurning < 60 && !charges.All(charge => charge.IsSpent); framesBurning++)
+        List<int> spent = [charges.Count(charge => charge.IsSpent)];
+        while (spent[^1] < charges.Length && spent.Count < 60)
         {
             Array.ForEach(charges, charge => charge.Explode());
             game.Frame();
+            spent.Add(charges.Count(charge => charge.IsSpent));
         }
 
-        Assert.InRange(framesBurning, 2, 10);
+        // Counted, not timed: every client burns the pack in the same frames, however fast it is.
+        var frames = (int)Math.Ceiling((double)charges.Length / TNT.MostBlastsPerFrame);
+        Assert.Equal(
+            Enumerable.Range(1, frames).Select(frame => Math.Min(frame * TNT.MostBlastsPerFrame, charges.Length)),
+            spent
+        );
         Assert.All(charges, charge => Assert.Equal(charge.info.integrity - 100, charge.integrity));
     }
 
