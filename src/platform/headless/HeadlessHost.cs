@@ -28,7 +28,7 @@ public partial class HeadlessHost : IDevice, IDisposable
         Audio.Started += RecordSound;
         engine = new Engine(this, Folder, scenes);
         Rng.Seed(1);
-        DataFolder.Refusal = null;
+        DataFolder.Refuse(null);
     }
 
     /// <summary>Raised after every frame, whichever call ran it.</summary>
@@ -118,9 +118,10 @@ public partial class HeadlessHost : IDevice, IDisposable
 
     /// <summary>
     /// Makes every later write to the data folder fail with this exception, as a full disk or a read-only folder
-    /// would, until it is called with none. Files already written stay as they are.
+    /// would, until it is called with none. Files already written stay as they are. With an ending, only the writes
+    /// of files whose names end so fail.
     /// </summary>
-    public void RefuseWrites(Exception? failure) => DataFolder.Refusal = failure;
+    public void RefuseWrites(Exception? failure, string? ending = null) => DataFolder.Refuse(failure, ending);
 
     /// <summary>The window's close button: the game may ask something before it ends.</summary>
     public void CloseWindow()
@@ -199,7 +200,7 @@ public partial class HeadlessHost : IDevice, IDisposable
 
     public virtual void Dispose()
     {
-        DataFolder.Refusal = null;
+        DataFolder.Refuse(null);
         engine.Dispose();
         Log.Written -= Record;
         Audio.Started -= RecordSound;

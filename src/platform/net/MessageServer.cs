@@ -8,8 +8,9 @@ namespace OrbaltValdrun.Platform;
 public sealed class MessageServer : IDisposable
 {
     /// <summary>
-    /// How many bytes may wait for one client's acknowledgements. A newcomer to a full session is sent every other
-    /// player's vehicle at once, which takes half as many.
+    /// How many bytes may wait for one client's acknowledgements before it is dropped. A newcomer to a full sector is
+    /// sent every other player's vehicle at once: the records alone, of one message each, take up to half of it, and
+    /// what has become of each vehicle since its launch comes on top.
     /// </summary>
     internal const int MostWaiting = 8 << 20;
 

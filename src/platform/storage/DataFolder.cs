@@ -12,7 +12,7 @@ public static class DataFolder
     private const int DiskFull = unchecked((int)0x80070070);
     private const int HandleDiskFull = unchecked((int)0x80070027);
 
-    private static volatile Exception? refusal;
+    private static volatile Refused? refusal;
 
     public static string Root { get; private set; } = "";
 
@@ -25,34 +25,97 @@ public static class DataFolder
     public static bool IsDiskFull(Exception exception) =>
         exception is IOException { HResult: NoSpaceLeft or DiskFull or HandleDiskFull };
 
-    /// <summary>What every write throws, as a disk that has failed would; none on a sound one. Only for tests.</summary>
-    internal static Exception? Refusal
-    {
-        get => refusal;
-        set => refusal = value;
-    }
+    /// <summary>
+    /// What every write throws, as a disk that has failed would; none on a sound one. Only for tests. With an ending,
+    /// only the files whose names end so are refused, as when the disk fills up in the middle of a save.
+    /// </summary>
+    internal static void Refuse(Exception? failure, string? ending = null) =>
+        refusal = failure is null ? null : new(failure, ending ?? "");
 
     public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
 
     /// <summary>Replaces a file in one move: a failure or a kill leaves the old file or the new, never half of one.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        var folder = Directory.CreateDirectory(Path.GetDirectoryName(path)!).FullName;
-        var temporary = Path.Join(folder, $".{Guid.NewGuid():N}{TemporaryExtension}");
+        var temporary = WriteTemporary(path, bytes);
         try
         {
-            using (var stream = File.Create(temporary))
-            {
-                if (refusal is { } failure)
-                    throw failure;
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
             File.Move(temporary, path, overwrite: true);
         }
         finally
         {
             File.Delete(temporary);
+        }
+    }
+
+    /// <summary>
+    /// Replaces several files as one, such as a record and its picture: a failure leaves every one of them as it was.
+    /// All are written in full before the first goes in, so a full disk stops the lot before anything changes. Each
+    /// then goes in by one move, so a kill leaves each file old or new.
+    /// </summary>
+    public static void WriteTogether(IReadOnlyList<(string Path, byte[] Bytes)> files)
+    {
+        var temporaries = new List<string>();
+        var replaced = new List<(string Path, byte[]? Old)>();
+        try
+        {
+            foreach (var (path, bytes) in files)
+                temporaries.Add(WriteTemporary(path, bytes));
+            for (var i = 0; i < files.Count; i++)
+            {
+                var path = files[i].Path;
+                var old = File.Exists(path) ? File.ReadAllBytes(path) : null;
+                File.Move(temporaries[i], path, overwrite: true);
+                replaced.Add((path, old));
+            }
+        }
+        catch (Exception exception) when (IsFileError(exception))
+        {
+            PutBack(replaced);
+            throw;
+        }
+        finally
+        {
+            temporaries.ForEach(File.Delete);
+        }
+    }
+
+    private static string WriteTemporary(string path, ReadOnlySpan<byte> bytes)
+    {
+        var folder = Directory.CreateDirectory(Path.GetDirectoryName(path)!).FullName;
+        var temporary = Path.Join(folder, $".{Guid.NewGuid():N}{TemporaryExtension}");
+        try
+        {
+            using var stream = File.Create(temporary);
+            if (refusal is { } refused && path.EndsWith(refused.Ending, StringComparison.Ordinal))
+                throw refused.Failure;
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+            return temporary;
+        }
+        catch
+        {
+            File.Delete(temporary);
+            throw;
+        }
+    }
+
+    // Last in first out, so that a file given twice ends as it began.
+    private static void PutBack(List<(string Path, byte[]? Old)> replaced)
+    {
+        foreach (var (path, old) in Enumerable.Reverse(replaced))
+        {
+            try
+            {
+                if (old is null)
+                    File.Delete(path);
+                else
+                    Write(path, old);
+            }
+            catch (Exception exception) when (IsFileError(exception))
+            {
+                Log.Error($"'{path}' could not be put back as it was: {exception.Message}");
+            }
         }
     }
 
@@ -114,4 +177,6 @@ public static class DataFolder
             }
         }
     }
+
+    private sealed record Refused(Exception Failure, string Ending);
 }

@@ -71,7 +71,10 @@ internal sealed class PreferencesFile(string path)
         catch (Exception exception) when (DataFolder.IsFileError(exception))
         {
             mustNotOverwrite = true;
-            Log.Error($"The preferences could not be read, and are not saved while they stay: {exception.Message}");
+            Log.Error(
+                "The preferences could not be read nor set aside. Each save tries again to set them aside first, and "
+                    + $"writes nothing until it can: {exception.Message}"
+            );
         }
     }
 

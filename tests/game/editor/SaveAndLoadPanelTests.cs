@@ -76,6 +76,75 @@ public sealed class SaveAndLoadPanelTests : EditorFixture
         Assert.Equal([2, 1, 6, 3, 4], Editor.vehicleContainer.GetAllInChildren<Node>().Select(node => node.id));
     }
 
+    public enum Failure
+    {
+        DiskFull,
+        DiskFullAtThePicture,
+        ReadOnly,
+
+        // Written in full, but the autosave's picture, the last file, can not go in after the rest has.
+        LastFileCannotGoIn,
+    }
+
+    [Theory]
+    [InlineData(Failure.DiskFull, false, "the disk is full")]
+    [InlineData(Failure.DiskFull, true, "the disk is full")]
+    [InlineData(Failure.DiskFullAtThePicture, false, "the disk is full")]
+    [InlineData(Failure.DiskFullAtThePicture, true, "the disk is full")]
+    [InlineData(Failure.ReadOnly, true, "the data folder can not be written")]
+    [InlineData(Failure.LastFileCannotGoIn, false, "the data folder can not be written")]
+    [InlineData(Failure.LastFileCannotGoIn, true, "the data folder can not be written")]
+    public void ASaveThatFailsLeavesTheFolderAsItWasAndSaysWhyInPlainWords(
+        Failure failure,
+        bool overwrites,
+        string reason
+    )
+    {
+        game.ExpectError("Unable to save the preferences");
+        OpenWith(("Hull Block", 1, 0));
+        if (overwrites)
+            builder.SaveAs("Keepsake");
+        builder.Place("Wedge", -1, 0);
+        var autosavePicture = VehicleFiles.ThumbnailPath(VehicleFiles.Autosave);
+        if (failure == Failure.LastFileCannotGoIn)
+        {
+            File.Delete(autosavePicture);
+            Directory.CreateDirectory(autosavePicture);
+        }
+        var before = VehicleFolder();
+        game.RefuseWrites(
+            failure switch
+            {
+                Failure.DiskFull or Failure.DiskFullAtThePicture => new IOException("No space left on device", 28),
+                Failure.ReadOnly => new UnauthorizedAccessException("Access to the path is denied."),
+                _ => null,
+            },
+            failure == Failure.DiskFullAtThePicture ? ".orvt" : null
+        );
+
+        if (overwrites)
+        {
+            builder.Click("Save", "Top Bar");
+            builder.Click("Keepsake");
+            builder.Click("Overwrite");
+        }
+        else
+            builder.SaveAs("Fresh");
+        game.Settle();
+
+        Assert.Equal(before, VehicleFolder());
+        Assert.Contains($"Unable to save this vehicle: {reason}.", game.VisibleTexts());
+    }
+
+    // Every file and folder under the vehicles folder, with what it holds.
+    private static Dictionary<string, string> VehicleFolder() =>
+        Directory
+            .GetFileSystemEntries(VehicleFiles.Folder, "*", SearchOption.AllDirectories)
+            .ToDictionary(
+                path => Path.GetRelativePath(VehicleFiles.Folder, path),
+                path => File.Exists(path) ? Convert.ToBase64String(File.ReadAllBytes(path)) : "folder"
+            );
+
     [Theory]
     [InlineData(" ", 1, "Vehicle name can not be empty.")]
     [InlineData("../Escape", 1, "can not contain a slash")]

@@ -113,8 +113,10 @@ public sealed class WorkshopPanelTests : EditorFixture
         Assert.Equal(["Bad links", "No picture", "<color=red>Bare"], RowNames);
         AssertShows("Large");
         builder.Click("Bad links");
+        AssertShows("Unable to load 'Bad links': its record can not be read.");
         Assert.True(EditorWorkshopManager.instance.workshopPanel.isOpen);
         Assert.Equal(before, Snapshot());
+        builder.Click("Ok");
         game.Type("Search", "ada");
         Assert.Equal(["No picture"], RowNames);
     }

@@ -56,17 +56,20 @@ public sealed class SaveWarningTests : GameFixture
     }
 
     [Fact]
-    public void SavingAgainIsTold()
+    public void SavingAgainIsTold_AndClosesTheWarningAloneWhateverOpenedAfterIt()
     {
         game.RefuseWrites(new IOException("No space left on device", 28));
         CreditsManager.instance.Credits = 5;
         game.RunUntil(() => game.Shows(Refused));
+        DialogManager.instance.CreateNotification("Opened after the warning.");
+        game.Settle();
         game.RefuseWrites(null);
         game.RunUntil(() => toasts.Count == 1);
 
         Assert.Equal("Your progress is saved again.", toasts[0]);
         game.Settle();
         Assert.False(game.Shows(Refused));
+        Assert.True(game.Shows("Opened after the warning."));
         Assert.Equal(5, CreditsOnDisk());
     }
 
@@ -77,6 +80,11 @@ public sealed class SaveWarningTests : GameFixture
         CreditsManager.instance.Credits = 5;
         game.CloseWindow();
         Assert.True(game.Shows($"{Refused}: the disk is full.\nIf you quit now"));
+        // Asking again while the question stands is no answer to it.
+        game.CloseWindow();
+        game.Settle();
+        Assert.False(App.IsQuitting);
+        Assert.Single(game.VisibleTexts(), text => text.Contains("If you quit now"));
         game.Click("Keep playing");
         Assert.False(App.IsQuitting);
 

@@ -160,6 +160,35 @@ public sealed class WeaponTests : ShipFixture
     }
 
     [Theory]
+    [InlineData("Cannon", "cannon")]
+    [InlineData("Rotary Cannon", "rotary cannon")]
+    [InlineData("Pulse Laser", "pulse laser")]
+    public void AnotherPlayersGunFiresEachShotInTheFrameItsOwnerFiredIt(string name, string sound)
+    {
+        var plan = VehiclePlan.WithCore().Add("Battery", 0, -1).Add(name, 0, 1);
+        TakeOff(plan);
+        CoreBody.Position = new Vector2(-50, 0);
+        Options.unlimitedAmmoSwitch.isEnabled = true;
+        var copy = Meet(plan);
+        var gun = copy.Blocks.ToArray().OfType<RangedWeapon>().Single();
+        game.KeyDown(Key.Space);
+
+        // Frames of uneven length, as a window has them.
+        float[] lengths = [0.0071f, 0.0113f, 0.0167f, 0.0059f, 0.0093f, 0.0131f];
+        var (fired, heard) = (0, 0);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            game.Frame(lengths[frame % lengths.Length]);
+            var shots = TimesHeard(sound) - heard;
+            for (var shot = 0; shot < shots; shot++)
+                copy.TriggerBlock(gun.uniqueIdentifier);
+            Assert.Equal(heard + 2 * shots, TimesHeard(sound));
+            (fired, heard) = (fired + shots, TimesHeard(sound));
+        }
+        Assert.True(fired >= 3 * gun.fireRate, $"The owner fired {fired} shots.");
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void AChainSetsOffEachNeighbouringChargeOnce(bool isGodMode)
@@ -219,7 +248,7 @@ public sealed class WeaponTests : ShipFixture
     }
 
     [Fact]
-    public void APackOfChargesBurnsOverAFewFramesAndEachGoesOffOnce()
+    public void APackOfChargesBurnsASetNumberAFrameAndEachGoesOffOnce()
     {
         TakeOff(VehiclePlan.WithCore());
         CoreBody.Position = new Vector2(0, -50);
@@ -232,14 +261,20 @@ public sealed class WeaponTests : ShipFixture
         Assert.Equal(300, charges.Length);
 
         charges[^1].Explode();
-        var framesBurning = 1;
-        for (; framesBurning < 60 && !charges.All(charge => charge.IsSpent); framesBurning++)
+        List<int> spent = [charges.Count(charge => charge.IsSpent)];
+        while (spent[^1] < charges.Length && spent.Count < 60)
         {
             Array.ForEach(charges, charge => charge.Explode());
             game.Frame();
+            spent.Add(charges.Count(charge => charge.IsSpent));
         }
 
-        Assert.InRange(framesBurning, 2, 10);
+        // Counted, not timed: every client burns the pack in the same frames, however fast it is.
+        var frames = (int)Math.Ceiling((double)charges.Length / TNT.MostBlastsPerFrame);
+        Assert.Equal(
+            Enumerable.Range(1, frames).Select(frame => Math.Min(frame * TNT.MostBlastsPerFrame, charges.Length)),
+            spent
+        );
         Assert.All(charges, charge => Assert.Equal(charge.info.integrity - 100, charge.integrity));
     }
 

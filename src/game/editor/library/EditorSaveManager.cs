@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace OrbaltValdrun.Editor;
 
 /// <summary>Checks the vehicle under edit, writes it to its files, and runs the save panel.</summary>
@@ -28,11 +30,15 @@ public sealed class EditorSaveManager : Unique<EditorSaveManager>
         var vehicle = SaveLoad.Serialize(EditorManager.instance.vehicleContainer, name);
         try
         {
+            // All or nothing: a record without its picture, or an old picture beside a new record, is no save.
+            var files = new List<(string, byte[])>();
             foreach (var copy in new[] { name, VehicleFiles.Autosave }.Distinct())
             {
-                DataFolder.Write(VehicleFiles.RecordPath(copy), VehicleJson.Write(vehicle with { n = copy }));
-                DataFolder.Write(VehicleFiles.ThumbnailPath(copy), thumbnail);
+                var record = Encoding.UTF8.GetBytes(VehicleJson.Write(vehicle with { n = copy }));
+                files.Add((VehicleFiles.RecordPath(copy), record));
+                files.Add((VehicleFiles.ThumbnailPath(copy), thumbnail));
             }
+            DataFolder.WriteTogether(files);
             // Whatever waited unfinished is in this save, or was replaced by it in the build area.
             UnfinishedVehicle.Forget();
             return true;
@@ -40,7 +46,7 @@ public sealed class EditorSaveManager : Unique<EditorSaveManager>
         catch (Exception exception) when (DataFolder.IsFileError(exception))
         {
             Log.Warning($"[SaveLoad] Unable to save '{name}': {exception.Message}");
-            return Refuse("Unable to save this vehicle: " + RichText.Literal(exception.Message));
+            return Refuse($"Unable to save this vehicle: {SaveWarning.Reason(exception)}.");
         }
     }
 

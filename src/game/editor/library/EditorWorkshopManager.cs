@@ -92,8 +92,15 @@ public sealed class EditorWorkshopManager : Unique<EditorWorkshopManager>
                 entry,
                 () =>
                 {
+                    // A record can pass the glance and still fail in full; the browser stays open for another.
                     if (entry.ReadRecord() is not { } vehicle)
+                    {
+                        var name = RichText.Literal(entry.Entry["name"] ?? "");
+                        DialogManager.instance.CreateNotification(
+                            $"Unable to load '{name}': its record can not be read."
+                        );
                         return;
+                    }
                     EditorLoadManager.instance.LoadVehicle(vehicle);
                     workshopPanel.Close();
                 }

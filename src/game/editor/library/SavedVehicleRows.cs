@@ -38,8 +38,9 @@ internal static class SavedVehicleRows
         }
         catch (Exception exception) when (DataFolder.IsFileError(exception))
         {
+            Log.Warning($"[SaveLoad] Unable to delete '{name}': {exception.Message}");
             DialogManager.instance.CreateNotification(
-                "Unable to delete this vehicle: " + RichText.Literal(exception.Message)
+                $"Unable to delete this vehicle: {SaveWarning.Reason(exception)}."
             );
             return false;
         }

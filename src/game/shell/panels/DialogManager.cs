@@ -17,18 +17,20 @@ public sealed class DialogManager : Unique<DialogManager>
     /// <summary>The alpha of the next dialog's backdrop only.</summary>
     public float opacity = 1;
 
-    public void Create(string text, params Option[] options)
+    /// <summary>Shows a dialog, and hands it back so that its caller can tell it from those opened after it.</summary>
+    public Entity Create(string text, params Option[] options)
     {
         var dialog = Show(dialogPrefab, text);
         foreach (var option in options)
             AddOption(dialog, option);
+        return dialog;
     }
 
-    public void CreateNotification(string text) => Create(text, new Option("Ok", null));
+    public Entity CreateNotification(string text) => Create(text, new Option("Ok", null));
 
-    public void CreateConfirmation(string text, Option confirmOption) => Create(text, cancel, confirmOption);
+    public Entity CreateConfirmation(string text, Option confirmOption) => Create(text, cancel, confirmOption);
 
-    public void CreateInputField(string text, string placeholderText, string confirmText, Action<string> resultAction)
+    public Entity CreateInputField(string text, string placeholderText, string confirmText, Action<string> resultAction)
     {
         var dialog = Show(inputDialogPrefab, text);
         var input = dialog.GetInChildren<InputField>()!;
@@ -43,6 +45,7 @@ public sealed class DialogManager : Unique<DialogManager>
             resultAction(input.Text);
             dialog.Require<Overlay>().CloseAndDestroy();
         };
+        return dialog;
     }
 
     public void SetOpacity(float opacity) => this.opacity = opacity;

@@ -13,21 +13,25 @@ public sealed class SaveWarning : Component, IQuitGuard
     // The failure's own dialog, which no longer holds once saving works again.
     private Entity? warning;
 
-    /// <summary>The scene in which the player was asked about quitting; a dialog does not outlive it.</summary>
-    private Entity? askedIn;
+    // The question about quitting while it stands; it goes with its scene, or with the player's answer.
+    private Entity? question;
 
+    /// <summary>Why the data folder refused a write, in the player's words rather than the system's and its paths.</summary>
     public static string Reason(Exception failure) =>
         DataFolder.IsDiskFull(failure) ? "the disk is full" : "the data folder can not be written";
 
     bool IQuitGuard.MayQuit()
     {
-        if (askedIn == Scene.Root || Preferences.Save() || DialogManager.Current is not { } dialogs)
+        // A second request while the question stands is no answer to it, and asking twice would stack the dialogs.
+        if (question.Exists() && question.Require<Overlay>().isOpen)
+            return false;
+        if (Preferences.Save() || DialogManager.Current is not { } dialogs)
             return true;
-        (askedIn, isTold) = (Scene.Root, true);
-        dialogs.Create(
+        isTold = true;
+        question = dialogs.Create(
             $"Unable to save your progress: {Reason(Preferences.SaveFailure!)}.\n"
                 + "If you quit now, everything since it was last saved is lost.",
-            new("Keep playing", () => askedIn = null),
+            new("Keep playing", null),
             new("Quit anyway", App.Quit)
         );
         return false;
@@ -50,10 +54,9 @@ public sealed class SaveWarning : Component, IQuitGuard
         // Word that all is well no longer holds.
         if (NotificationManager.Current is { notificationText.Text: SavedAgain } toasts)
             toasts.notificationPanel.Close();
-        dialogs.CreateNotification(
+        warning = dialogs.CreateNotification(
             $"Unable to save your progress: {Reason(failure)}.\n"
                 + "The game keeps trying, and tells you once it works again. Until then, quitting loses what you do."
         );
-        warning = dialogs.canvas.Children[^1];
     }
 }

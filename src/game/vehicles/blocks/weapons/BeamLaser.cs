@@ -42,6 +42,7 @@ public sealed class BeamLaser : LaserWeapon
 
     protected override void GlobalUpdate()
     {
+        base.GlobalUpdate();
         if (!isFiring)
             return;
         var (end, struck) = Trace();

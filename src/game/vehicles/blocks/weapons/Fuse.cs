@@ -1,18 +1,12 @@
-using System.Diagnostics;
-
 namespace OrbaltValdrun.Vehicles;
 
 /// <summary>
 /// Burns the chains of TNT of a scene. Only so many charges go off in a frame, and the rest of a chain follows in the
-/// frames after, as a quick fuse, so that however many charges a record heaps up, no frame freezes.
+/// frames after, as a quick fuse, so that however many charges a record heaps up, no frame freezes. They are counted,
+/// not timed, so that every client burns a chain in the same frames, however fast it is.
 /// </summary>
 internal sealed class Fuse : Component
 {
-    // Far more than an honest ship sets off at once. A blast that kills its charge regroups the segment it leaves, which
-    // costs more in a large ship, so the blasts of a frame also stop once they have taken their share of it.
-    private const int MostBlastsPerFrame = 64;
-    private static readonly long longestBurn = Stopwatch.Frequency * 16 / 1000;
-
     // Fireballs closer together than this are one to the eye, and one is shown.
     private const float FlashSpacing = 0.5f;
 
@@ -20,7 +14,6 @@ internal sealed class Fuse : Component
     private readonly List<Vector2> flashes = [];
     private long frame = -1;
     private int blastsLeft;
-    private long burnt;
     private int lastChain;
 
     public static Fuse OfScene => Scene.Root.Get<Fuse>() ?? Scene.Root.Add(new Fuse());
@@ -56,12 +49,10 @@ internal sealed class Fuse : Component
     private void Burn()
     {
         NewFrame();
-        while (blastsLeft > 0 && burnt < longestBurn && burning.TryDequeue(out var next))
+        while (blastsLeft > 0 && burning.TryDequeue(out var next))
         {
-            var start = Stopwatch.GetTimestamp();
             if (next.Charge.Exists() && next.Charge.Blast(next.Chain, this))
                 blastsLeft--;
-            burnt += Stopwatch.GetTimestamp() - start;
         }
     }
 
@@ -69,7 +60,7 @@ internal sealed class Fuse : Component
     {
         if (frame == Time.FrameCount)
             return;
-        (frame, blastsLeft, burnt) = (Time.FrameCount, MostBlastsPerFrame, 0);
+        (frame, blastsLeft) = (Time.FrameCount, TNT.MostBlastsPerFrame);
         flashes.Clear();
     }
 }

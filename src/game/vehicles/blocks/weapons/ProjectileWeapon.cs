@@ -3,8 +3,6 @@ namespace OrbaltValdrun.Vehicles;
 /// <summary>A cannon. It loads its ammunition from the racks of its own segment.</summary>
 public abstract class ProjectileWeapon : RangedWeapon
 {
-    /// <summary>Shots per second.</summary>
-    public float fireRate = 1;
     public float projectileSpeed = 20;
     public Template projectilePrefab = null!;
 
@@ -16,8 +14,6 @@ public abstract class ProjectileWeapon : RangedWeapon
 
     private bool HasAmmo =>
         ammo is null || ammoLoaded > 0 || WorldOptionsManager.UnlimitedAmmo || RoomManager.instance.isRoom;
-
-    protected override float ShotsPerSecond => fireRate;
 
     protected override void OnCreate()
     {
@@ -38,7 +34,7 @@ public abstract class ProjectileWeapon : RangedWeapon
     /// <summary>Every frame while the trigger is held.</summary>
     protected virtual void CanFire()
     {
-        if (!TryCycle(fireRate))
+        if (!TryCycle())
             return;
         Reload();
         if (!HasAmmo || (electricityConsumption > 0 && !Battery.TrySpend(this, ref source, electricityConsumption)))

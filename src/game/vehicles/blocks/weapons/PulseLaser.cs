@@ -3,9 +3,6 @@ namespace OrbaltValdrun.Vehicles;
 /// <summary>Fires single flashes.</summary>
 public sealed class PulseLaser : LaserWeapon
 {
-    /// <summary>Shots per second.</summary>
-    public float fireRate = 1;
-
     /// <summary>How long a pulse stays drawn.</summary>
     public float duration = 0.1f;
     public Template hitEffectPrefab = null!;
@@ -23,14 +20,12 @@ public sealed class PulseLaser : LaserWeapon
 
     public void DisableLineRenderer() => lineRenderer.Visible = false;
 
-    protected override float ShotsPerSecond => fireRate;
-
     protected override void FireReplayed() => Fire();
 
     protected override void LocalUpdate()
     {
         base.LocalUpdate();
-        if (!IsTriggerHeld || !TryCycle(fireRate) || !Battery.TrySpend(this, ref source, electricityConsumption))
+        if (!IsTriggerHeld || !TryCycle() || !Battery.TrySpend(this, ref source, electricityConsumption))
             return;
         Fire();
         AnnounceShot(50);

@@ -15,12 +15,20 @@ public abstract class RangedWeapon : Block
     public float maxSoundPitch = 1.25f;
     public InputNodeBoolean inputNode = null!;
     public string controlName = ControlNames.Action1;
+
+    /// <summary>
+    /// The frame time since the weapon last fired, or since a beam last stopped. It times the owner's shots and the
+    /// replay of another player's alike, so that both keep to one period.
+    /// </summary>
     public float timeSinceLastFire;
     public Battery? source;
 
-    // Another player's shots that have come sooner than the weapon fires, and when it can fire the next.
+    /// <summary>Shots per second, of a weapon that fires single shots. A beam burns for as long as it is held.</summary>
+    public float fireRate = 1;
+
+    // Another player's shots that have come sooner than the weapon fires, and whether this copy has fired one yet.
     private int shotsOwed;
-    private double nextReplay;
+    private bool hasReplayed;
 
     protected bool IsTriggerHeld => IsTriggered(inputNode, controlName);
 
@@ -28,13 +36,14 @@ public abstract class RangedWeapon : Block
 
     public void PlayFireSound() => AudioManager.instance.PlayPositionalSound(fireClip, RandomPitch, Position);
 
-    /// <summary>How often the weapon fires while its trigger is held; 0 for one that does not fire shots.</summary>
-    protected virtual float ShotsPerSecond => 0;
-
+    // The frame's time counts before anything is decided in it: on the owner's client before the owner fires, and on
+    // the others before they replay what the owner fired.
     protected override void LocalUpdate() => timeSinceLastFire += Time.Delta;
 
     protected override void GlobalUpdate()
     {
+        if (!Vehicle.isMine)
+            timeSinceLastFire += Time.Delta;
         if (shotsOwed > 0)
             ReplayOwedShot();
     }
@@ -46,10 +55,9 @@ public abstract class RangedWeapon : Block
     /// </summary>
     public void ReplayShot()
     {
-        if (ShotsPerSecond <= 0)
-            return;
-        shotsOwed = Math.Min(shotsOwed + 1, (int)MathF.Ceiling(ShotsPerSecond));
-        ReplayOwedShot();
+        shotsOwed = Math.Min(shotsOwed + 1, (int)MathF.Ceiling(fireRate));
+        if (shotsOwed > 0)
+            ReplayOwedShot();
     }
 
     /// <summary>The shot itself, as every client shows it.</summary>
@@ -59,15 +67,16 @@ public abstract class RangedWeapon : Block
 
     private void ReplayOwedShot()
     {
-        if (Time.Now < nextReplay)
+        // The first shot heard goes off at once: the owner may have been firing since long before this copy was met.
+        if (!TryCycle() && hasReplayed)
             return;
+        (hasReplayed, timeSinceLastFire) = (true, 0);
         shotsOwed--;
-        nextReplay = Time.Now + 1 / ShotsPerSecond;
         FireReplayed();
     }
 
     /// <summary>Begins a new firing period if the last one is over.</summary>
-    protected bool TryCycle(float fireRate)
+    protected bool TryCycle()
     {
         if (timeSinceLastFire <= 1 / fireRate)
             return false;
