@@ -107,7 +107,7 @@ public sealed partial class EditorManager : IQuitListener
         }
         catch (Exception exception) when (DataFolder.IsFileError(exception))
         {
-            fate = $"It could not be moved to safety either. ({RichText.Literal(exception.Message)})";
+            fate = $"It could not be moved to safety either: {SaveWarning.Reason(exception)}.";
         }
         DialogManager.instance.CreateNotification($"Your autosave could not be read.\n{fate}");
         return null;
