@@ -72,7 +72,7 @@ internal sealed class ListFrames : IBenchmark
         if (!MenuManager.HasAccount)
             game.Click("Continue offline");
         var open = Click(game, "Rooms");
-        Listed(MenuRoomManager.instance.roomElementsContainer.Children.Count - 1, count);
+        Expect(MenuRoomManager.instance.roomElementsContainer.Children.Count - 1, Listed(count));
         return Math.Max(open, Click(game, "Refresh"));
     }
 
@@ -101,13 +101,15 @@ internal sealed class ListFrames : IBenchmark
                 )
             );
         var open = Click(game, "All Factions");
-        Listed(FactionsManager.instance.factionElementsContainer.Children.Count, count);
+        var rows = FactionsManager.instance.factionElementsContainer.Children;
+        Expect(rows.Count, Listed(count));
         // A search that leaves one row, then the whole list again, and a fresh list over the full one.
         game.Type("Search", "");
         var search = WorstFrame(
             game,
             () => Input.Post(new InputEvent(InputEventKind.Text) { Text = $"Faction {Listed(count) - 1} " })
         );
+        Expect(rows.Count(row => row.Active), 1);
         game.KeyDown(Key.Control);
         game.Press(Key.A);
         game.KeyUp(Key.Control);
@@ -120,10 +122,10 @@ internal sealed class ListFrames : IBenchmark
 
     private static int Listed(int count) => Math.Min(count, ServiceManager.MostListed);
 
-    private static void Listed(int rows, int count)
+    private static void Expect(int rows, int expected)
     {
-        if (rows != Listed(count))
-            throw new InvalidOperationException($"{rows} rows were listed of {count}.");
+        if (rows != expected)
+            throw new InvalidOperationException($"{rows} rows are shown, not {expected}.");
     }
 
     /// <summary>
