@@ -4,7 +4,9 @@ namespace OrbaltValdrun.Benchmarks;
 
 /// <summary>
 /// The worst frame while a long list arrives from a server that is hostile or broken: the workshop with large
-/// entries, the rooms and the factions by the hundred thousand. Each over the same list of honest length and size.
+/// entries, the rooms and the factions by the hundred thousand, of which a thousand are listed. The rooms are listed
+/// again over a full list, and the factions searched and opened again. Each over the same with a list of honest length
+/// and size.
 /// </summary>
 internal sealed class ListFrames : IBenchmark
 {
@@ -59,7 +61,7 @@ internal sealed class ListFrames : IBenchmark
         using var game = new GameSession();
         game.UseScriptedServer().Answer("Vehicles/GetAll", list);
         new Builder(game).Open();
-        return WorstFrame(game, () => game.Click("Workshop"));
+        return Click(game, "Workshop");
     }
 
     private static double Rooms(int count)
@@ -69,7 +71,9 @@ internal sealed class ListFrames : IBenchmark
         game.UseScriptedServer().Answer("Sessions/GetRooms", ScriptedHttpServer.Rooms(count, maxPlayers: 16));
         if (!MenuManager.HasAccount)
             game.Click("Continue offline");
-        return WorstFrame(game, () => game.Click("Rooms"));
+        var open = Click(game, "Rooms");
+        Expect(MenuRoomManager.instance.roomElementsContainer.Children.Count - 1, Listed(count));
+        return Math.Max(open, Click(game, "Refresh"));
     }
 
     private static double Factions(int count)
@@ -96,14 +100,55 @@ internal sealed class ListFrames : IBenchmark
                         })
                 )
             );
-        return WorstFrame(game, () => game.Click("All Factions"));
+        var open = Click(game, "All Factions");
+        var rows = FactionsManager.instance.factionElementsContainer.Children;
+        Expect(rows.Count, Listed(count));
+        // A search that leaves one row, then the whole list again, and a fresh list over the full one.
+        game.Type("Search", "");
+        var search = WorstFrame(
+            game,
+            () => Input.Post(new InputEvent(InputEventKind.Text) { Text = $"Faction {Listed(count) - 1} " })
+        );
+        Expect(rows.Count(row => row.Active), 1);
+        game.KeyDown(Key.Control);
+        game.Press(Key.A);
+        game.KeyUp(Key.Control);
+        var cleared = WorstFrame(game, () => game.KeyDown(Key.Backspace));
+        game.KeyUp(Key.Backspace);
+        game.Click("Close");
+        game.Click("Menu");
+        return new[] { open, search, cleared, Click(game, "All Factions") }.Max();
     }
 
-    /// <summary>From the click until the list's reply has been dealt with and the panel has settled.</summary>
-    private static double WorstFrame(GameSession game, Action open)
+    private static int Listed(int count) => Math.Min(count, ServiceManager.MostListed);
+
+    private static void Expect(int rows, int expected)
+    {
+        if (rows != expected)
+            throw new InvalidOperationException($"{rows} rows are shown, not {expected}.");
+    }
+
+    /// <summary>
+    /// A click of the control, from the frame in which the button is let go. Finding the control, as a test does,
+    /// is left out: the game never does it.
+    /// </summary>
+    private static double Click(GameSession game, string control)
     {
         game.Frames(30);
-        var worst = Measure.Milliseconds(open);
+        var point = game.PointOf(control);
+        game.Point(InputEventKind.PointerMove, point);
+        game.Point(InputEventKind.PointerDown, point);
+        return WorstFrame(game, () => Input.Post(new InputEvent(InputEventKind.PointerUp) { Position = point }));
+    }
+
+    /// <summary>
+    /// From the frame that takes the player's input until the list's reply has been dealt with, its rows are all built
+    /// and the panel has settled.
+    /// </summary>
+    private static double WorstFrame(GameSession game, Action input)
+    {
+        input();
+        var worst = 0.0;
         var settled = 0;
         for (var frame = 0; frame < 3000 && settled < 30; frame++)
         {
@@ -115,7 +160,12 @@ internal sealed class ListFrames : IBenchmark
                     game.RecordDrawCalls();
                 })
             );
-            settled = ServiceManager.Current is { connectingAmount: > 0 } ? 0 : settled + 1;
+            settled =
+                ServiceManager.Current is { connectingAmount: > 0 }
+                || MenuRoomManager.Current is { IsBuildingRows: true }
+                || FactionsManager.Current is { IsBuildingRows: true }
+                    ? 0
+                    : settled + 1;
             Thread.Sleep(1);
         }
         return worst;

@@ -13,6 +13,9 @@ public readonly struct Wait
 
     internal bool IsOver => Time.Now >= GameTime && Time.RealNow >= RealTime && Task?.IsCompleted != false;
 
+    /// <summary>Waits until the next frame, whatever its length.</summary>
+    public static Wait NextFrame => default;
+
     public static Wait Seconds(float seconds) => new() { GameTime = Time.Now + seconds };
 
     public static Wait RealSeconds(float seconds) => new() { RealTime = Time.RealNow + seconds };

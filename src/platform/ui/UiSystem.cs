@@ -8,10 +8,11 @@ public static class UiSystem
     {
         results.Clear();
         Layout();
+        var screen = new Bounds(Vector2.Zero, Screen.Size);
         for (var i = Canvas.All.Count - 1; i >= 0; i--)
         {
             if (Canvas.All[i].Entity.IsActiveInScene)
-                Collect(Canvas.All[i].Rect, screenPoint, results);
+                Collect(Canvas.All[i].Rect, screenPoint, screen, results);
         }
     }
 
@@ -52,7 +53,7 @@ public static class UiSystem
         }
     }
 
-    private static void Collect(UiRect rect, Vector2 point, List<Entity> results)
+    private static void Collect(UiRect rect, Vector2 point, Bounds view, List<Entity> results)
     {
         var entity = rect.Entity;
         if (entity.Get<CanvasGroup>() is { BlocksRaycasts: false } or { Alpha: <= 0 })
@@ -60,10 +61,19 @@ public static class UiSystem
         var isInside = rect.Contains(point);
         if (rect.Clip && !isInside)
             return;
+        if (rect.Clip)
+            view = view.Intersection(rect.ScreenBox);
         if (entity.Get<ScrollArea>()?.HasBarAt(point) != true)
         {
+            // As in drawing, a row of a list that is out of view is skipped whole: a pointer resting on a list of a
+            // thousand rows then visits the few that show, not all of them every frame.
+            var isList = entity.Get<ILayout>() is UiStack or UiGrid;
             for (var i = rect.Children.Count - 1; i >= 0; i--)
-                Collect(rect.Children[i], point, results);
+            {
+                var child = rect.Children[i];
+                if (!isList || child.Floating || child.ScreenBox.Intersects(view))
+                    Collect(child, point, view, results);
+            }
         }
         if (isInside && StopsPointer(entity))
             results.Add(entity);

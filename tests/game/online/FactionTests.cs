@@ -15,9 +15,7 @@ public sealed class FactionTests : GameFixture
         Open("All Factions");
         Assert.Equal(
             ["<color=red>Alpha AB", "Loners LON"],
-            FactionsManager
-                .instance.factionElementsContainer.Children.Where(row => row != FactionsManager.instance.loadMoreButton)
-                .Select(row => row.Name)
+            FactionsManager.instance.factionElementsContainer.Children.Select(row => row.Name)
         );
         game.Type("Search", "alpha ab");
         Assert.False(game.Shows("Loners"));
@@ -129,42 +127,76 @@ public sealed class FactionTests : GameFixture
     }
 
     [Fact]
-    public void TheListOfAllShowsAPageAtATime_AndSearchesTheWholeList()
+    public void AThousandFactionsGetARowEach_TheSearchReachesRowsStillToCome_AndAFreshListReplacesAHalfBuiltOne()
     {
         game.SignIn();
         game.EnterOpenPlay();
-        game.UseScriptedServer()
-            .Answer(
-                "Factions/GetAll",
-                JsonSerializer.Serialize(
-                    Enumerable
-                        .Range(1, 120)
-                        .Select(i => new
-                        {
-                            id = i,
-                            name = $"Faction {i}",
-                            tag = i == 7 ? "SEVEN" : $"F{i}",
-                            membersAmount = i % 50,
-                        })
-                )
-            );
+        var server = game.UseScriptedServer();
+        server.Answer("Factions/GetAll", Summaries(1000, "Faction"));
         var factions = FactionsManager.instance;
-        List<string> Rows() =>
-            [
-                .. factions
-                    .factionElementsContainer.Children.Where(row => row != factions.loadMoreButton)
-                    .Select(row => row.Name),
-            ];
+        var mixed = 0;
+        game.FrameEnded += () =>
+        {
+            if (FactionsManager.Current is null)
+                return;
+            var names = Rows(includeHidden: true);
+            if (names.Any(name => name.StartsWith("Stale")) && names.Any(name => name.StartsWith("Fresh")))
+                mixed++;
+        };
 
-        Open("All Factions");
-        Assert.Equal((50, "Faction 49 F49"), (Rows().Count, Rows()[0]));
-        game.Click("Load more");
-        game.Click("Load more");
-        Assert.Equal((120, false), (Rows().Count, factions.loadMoreButton.Active));
-
-        game.Type("Search", "seven");
+        game.AwaitReplies();
+        game.Click("Menu");
+        game.Click("All Factions");
+        game.RunUntil(() => Rows().Count > 0);
+        // Typed while most rows are still to come, as a paste would be.
+        factions.allFactionsSearchInputField.Text = "seven";
+        Assert.True(factions.IsBuildingRows);
+        game.RunUntil(() => !factions.IsBuildingRows);
         Assert.Equal(["Faction 7 SEVEN"], Rows());
+        Assert.Equal(1000, Rows(includeHidden: true).Count);
+
+        game.Type("Search", "");
+        // Largest first, and the server's order among equals.
+        Assert.Equal(["Faction 49 F49", "Faction 99 F99"], Rows()[..2]);
+        var seen = game.TextsScrolledThrough(factions.factionElementsContainer);
+        Assert.Superset(Enumerable.Range(1, 1000).Select(i => $"Faction {i}").ToHashSet(), seen);
+        Assert.Empty(game.LayoutProblems(allowEllipsis: true));
+
+        server.Answer("Factions/GetAll", Summaries(1000, "Stale"));
+        game.Click("Close");
+        game.Click("Menu");
+        game.Click("All Factions");
+        game.RunUntil(() => Rows().Count > 0);
+        server.Answer("Factions/GetAll", Summaries(120, "Fresh"));
+        Assert.True(factions.IsBuildingRows);
+        factions.OpenAllFactions();
+        Assert.Empty(Rows(includeHidden: true));
+        game.AwaitReplies();
+        game.RunUntil(() => !factions.IsBuildingRows);
+        Assert.Equal(120, Rows().Count);
+        Assert.All(Rows(), name => Assert.StartsWith("Fresh", name));
+        Assert.Equal(0, mixed);
     }
+
+    private static string Summaries(int count, string name) =>
+        JsonSerializer.Serialize(
+            Enumerable
+                .Range(1, count)
+                .Select(i => new
+                {
+                    id = i,
+                    name = $"{name} {i}",
+                    tag = i == 7 ? "SEVEN" : $"F{i}",
+                    membersAmount = i % 50,
+                })
+        );
+
+    private static List<string> Rows(bool includeHidden = false) =>
+        [
+            .. FactionsManager
+                .instance.factionElementsContainer.Children.Where(row => includeHidden || row.Active)
+                .Select(row => row.Name),
+        ];
 
     private void Open(string window)
     {

@@ -22,10 +22,7 @@ internal static class RoomsLayout
                         Note("No rooms are open. Create one and invite your friends!")
                             .Centered()
                             .Pad(96)
-                            .Bind(out rooms.noRoomsText),
-                        Button("Load more", rooms.ShowMoreRooms, Icons.ChevronDown)
-                            .Hidden()
-                            .Bind(out rooms.loadMoreButton)
+                            .Bind(out rooms.noRoomsText)
                     ),
                     Row(
                         Button("Refresh", rooms.Refresh, Icons.Refresh),

@@ -37,12 +37,7 @@ internal static class FactionsLayout
             out factions.allFactionsPanel,
             Column(
                 Note("Nobody has founded a faction yet.").Centered().Bind(out factions.noFactionsNote),
-                ScrollList(
-                    out factions.factionElementsContainer,
-                    Button("Load more", factions.ShowMoreFactions, Icons.ChevronDown)
-                        .Hidden()
-                        .Bind(out factions.loadMoreButton)
-                )
+                ScrollList(out factions.factionElementsContainer)
             ),
             Width,
             Height,

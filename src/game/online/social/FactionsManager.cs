@@ -23,9 +23,6 @@ public sealed partial class FactionsManager : Unique<FactionsManager>
     public Template factionElementPrefab = null!;
     public InputField allFactionsSearchInputField = null!;
     public Entity noFactionsNote = null!;
-
-    /// <summary>The last child of <see cref="factionElementsContainer"/>, after the rows.</summary>
-    public Entity loadMoreButton = null!;
     public Overlay createFactionPanel = null!;
     public InputField createFactionNameInputField = null!;
     public InputField createFactionTagInputField = null!;
@@ -33,13 +30,16 @@ public sealed partial class FactionsManager : Unique<FactionsManager>
     /// <summary>The record of the player's faction; none without a membership, and until the server has answered.</summary>
     public ReplyMap? faction;
 
-    private List<ReplyMap> summaries = [];
-    private ListPages<ReplyMap>? pages;
+    private ListRows<ReplyMap>? rows;
+    private string query = "";
 
     private static ServiceManager Web => ServiceManager.instance;
 
-    /// <summary>The factions that the search lets through, a page at a time.</summary>
-    private ListPages<ReplyMap> Pages => pages ??= new(factionElementsContainer, loadMoreButton, 0, AddRow);
+    /// <summary>Every faction listed, one row each, shown while the search lets it through.</summary>
+    private ListRows<ReplyMap> Rows => rows ??= new(this, factionElementsContainer, 0, AddRow);
+
+    /// <summary>Whether rows of the list of all are still to come.</summary>
+    public bool IsBuildingRows => rows?.IsBuilding == true;
 
     public void Initialize()
     {
@@ -54,18 +54,18 @@ public sealed partial class FactionsManager : Unique<FactionsManager>
     {
         allFactionsPanel.Open();
         allFactionsSearchInputField.Text = "";
-        summaries = [];
-        Pages.Clear();
+        Rows.Clear();
         noFactionsNote.Active = false;
         Run(Web.GetFactions(ListFactions, Fail));
     }
 
-    /// <summary>Shows the first page of the factions whose name and tag contain the query.</summary>
-    public void SearchAllFactions(string query) =>
-        Pages.Show(summaries.FindAll(summary => RowName(summary).Contains(query, StringComparison.OrdinalIgnoreCase)));
-
-    /// <summary>The load-more control's action.</summary>
-    public void ShowMoreFactions() => Pages.More();
+    /// <summary>Shows the rows whose name and tag contain the query; those still to be built follow it too.</summary>
+    public void SearchAllFactions(string query)
+    {
+        this.query = query;
+        foreach (var row in factionElementsContainer.Children)
+            row.Active = IsFound(row);
+    }
 
     public void OpenCreateFaction() => createFactionPanel.Open();
 
@@ -111,9 +111,10 @@ public sealed partial class FactionsManager : Unique<FactionsManager>
     private void ListFactions(List<ReplyMap> all)
     {
         noFactionsNote.Active = all.Count == 0;
-        summaries = [.. all.OrderByDescending(MemberCount)];
-        SearchAllFactions(allFactionsSearchInputField.Text);
+        Rows.Show([.. all.OrderByDescending(MemberCount)]);
     }
+
+    private bool IsFound(Entity row) => row.Name.Contains(query, StringComparison.OrdinalIgnoreCase);
 
     private void AddRow(ReplyMap summary)
     {
@@ -127,6 +128,7 @@ public sealed partial class FactionsManager : Unique<FactionsManager>
         row.Require<UiText>("Info Text").Text =
             $"[{Shown(summary["tag"])}] • {MemberCount(summary)}/{MaxMembers} members";
         row.Require<BetterButton>("Join Button").onClick += () => OfferToJoin(summary);
+        row.Active = IsFound(row);
     }
 
     private void OfferToJoin(ReplyMap summary)

@@ -10,9 +10,6 @@ public sealed class MenuRoomManager : Unique<MenuRoomManager>
     public Entity roomElementsContainer = null!;
     public Template roomElementPrefab = null!;
     public Entity noRoomsText = null!;
-
-    /// <summary>The last child of <see cref="roomElementsContainer"/>, after the rows.</summary>
-    public Entity loadMoreButton = null!;
     public Overlay roomPasswordPanel = null!;
     public InputField roomPasswordInputField = null!;
     public Overlay createRoomPanel = null!;
@@ -22,10 +19,13 @@ public sealed class MenuRoomManager : Unique<MenuRoomManager>
     public InputField createRoomPasswordInputField = null!;
 
     private string roomPassword = "";
-    private ListPages<ListedRoom>? pages;
+    private ListRows<ListedRoom>? rows;
 
-    /// <summary>The rooms, a page at a time after <see cref="noRoomsText"/>.</summary>
-    private ListPages<ListedRoom> Pages => pages ??= new(roomElementsContainer, loadMoreButton, 1, AddRow);
+    /// <summary>The rooms, one row each after <see cref="noRoomsText"/>.</summary>
+    private ListRows<ListedRoom> Rows => rows ??= new(this, roomElementsContainer, 1, AddRow);
+
+    /// <summary>Whether rows of the list are still to come.</summary>
+    public bool IsBuildingRows => rows?.IsBuilding == true;
 
     public void OpenRoomBrowser()
     {
@@ -36,13 +36,10 @@ public sealed class MenuRoomManager : Unique<MenuRoomManager>
 
     public void Refresh()
     {
-        Pages.Clear();
+        Rows.Clear();
         noRoomsText.Active = true;
         Run(ServiceManager.instance.GetRooms(ShowRooms, ShowOutdated, ShowFailure));
     }
-
-    /// <summary>The load-more control's action.</summary>
-    public void ShowMoreRooms() => Pages.More();
 
     public void JoinPasswordRoom()
     {
@@ -123,7 +120,7 @@ public sealed class MenuRoomManager : Unique<MenuRoomManager>
             rooms.Add(room);
         }
         noRoomsText.Active = rooms.Count == 0;
-        Pages.Show(rooms);
+        Rows.Show(rooms);
     }
 
     private void AddRow(ListedRoom room)

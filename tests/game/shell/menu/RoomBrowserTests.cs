@@ -84,30 +84,77 @@ public sealed class RoomBrowserTests : GameFixture
     }
 
     [Fact]
-    public void ALongListShowsAPageAtATime_AndAnAnswerTooLongToUseIsNotRead()
+    public void AnAnswerTooLongToUseIsNotRead_AndAThousandRoomsGetARowEach()
     {
         var server = game.UseScriptedServer();
-        server.Answer("GetRooms", ScriptedHttpServer.Rooms(1200));
-        Browse();
-        // Every child but the note and the load-more control.
-        var rows = () => MenuRoomManager.instance.roomElementsContainer.Children.Count - 2;
-        Assert.Equal(50, rows());
-        game.Click("Load more");
-        Assert.Equal(100, rows());
-        while (MenuRoomManager.instance.loadMoreButton.Active)
-            MenuRoomManager.instance.ShowMoreRooms();
-        Assert.Equal(
-            "Room 1000",
-            MenuRoomManager.instance.roomElementsContainer.Children[^2].Require<UiText>("Name Text").PlainText
-        );
-        Assert.Equal(1000, rows());
-
         // Some 18 MB of rooms, far more than any services list.
         server.Answer("GetRooms", ScriptedHttpServer.Rooms(130_000, new string('n', 64)));
+        Browse();
+        Assert.True(game.Shows(Unreachable));
+        Assert.Equal(0, Rows());
+        game.Click("Ok");
+
+        server.Answer("GetRooms", ScriptedHttpServer.Rooms(1200));
+        List<int> built = [];
+        game.FrameEnded += () => built.Add(Rows());
         game.Click("Refresh");
         game.AwaitReplies();
-        Assert.True(game.Shows(Unreachable));
-        Assert.Equal(0, rows());
+        game.RunUntil(() => !MenuRoomManager.instance.IsBuildingRows);
+        // The rows came over several frames, none of which built more than its share.
+        Assert.Contains(built, count => count is > 0 and < 1000);
+        Assert.All(
+            built.Zip(built.Skip(1), (before, after) => after - before),
+            added => Assert.InRange(added, 0, ListRows<object>.PerFrame)
+        );
+
+        var names = Enumerable.Range(1, 1000).Select(i => $"Room {i}").ToHashSet();
+        var seen = game.TextsScrolledThrough(Container);
+        Assert.Superset(names, seen);
+        Assert.DoesNotContain("Room 1001", seen);
+        Assert.Equal(1000, Rows());
+        Assert.Empty(game.LayoutProblems());
+        game.Click("Room 1000");
+        Assert.True(IsEnteringRoom);
+        Assert.Equal(("Room 1000", 2, 1000), StoredRoom);
+    }
+
+    [Fact]
+    public void ARefreshWhileRowsAreBuiltShowsOnlyTheNewList_AndLeavingThenEndsTheBuilding()
+    {
+        var server = game.UseScriptedServer();
+        server.Answer("GetRooms", ScriptedHttpServer.Rooms(1000, "Old"));
+        var mixed = 0;
+        game.FrameEnded += () =>
+        {
+            var names = MenuRoomManager.Current is null ? [] : RowNames();
+            if (names.Any(name => name.StartsWith("Old")) && names.Any(name => name.StartsWith("New")))
+                mixed++;
+        };
+        game.OpenMenu();
+        game.Click("Continue offline");
+        game.Click("Rooms");
+        game.RunUntil(() => Rows() > 0);
+
+        server.Answer("GetRooms", ScriptedHttpServer.Rooms(300, "New"));
+        Assert.True(MenuRoomManager.instance.IsBuildingRows);
+        MenuRoomManager.instance.Refresh();
+        Assert.Equal(0, Rows());
+        game.AwaitReplies();
+        game.RunUntil(() => !MenuRoomManager.instance.IsBuildingRows);
+        Assert.Equal([.. Enumerable.Range(1, 300).Select(i => $"New {i}")], RowNames());
+        Assert.Equal(0, mixed);
+
+        // Closed, and then gone with its scene, half built.
+        server.Answer("GetRooms", ScriptedHttpServer.Rooms(1000, "Old"));
+        MenuRoomManager.instance.Refresh();
+        game.RunUntil(() => Rows() > 0);
+        MenuManager.instance.OpenMain();
+        Assert.False(MenuManager.instance.roomsPanel.isOpen);
+        Assert.True(MenuRoomManager.instance.IsBuildingRows);
+        game.Frames(5);
+        game.Open(SceneIndex.Menu);
+        game.Frames(30);
+        Assert.Equal(0, Rows());
     }
 
     [Fact]
@@ -133,6 +180,14 @@ public sealed class RoomBrowserTests : GameFixture
         Assert.True(game.Shows(Unreachable));
         Assert.False(Preferences.Has("Room.Port"));
     }
+
+    private static Entity Container => MenuRoomManager.instance.roomElementsContainer;
+
+    // Every child but the note.
+    private static int Rows() => MenuRoomManager.Current is null ? 0 : Container.Children.Count - 1;
+
+    private static List<string> RowNames() =>
+        [.. Container.Children.Skip(1).Select(row => row.Require<UiText>("Name Text").PlainText)];
 
     private void Browse()
     {
