@@ -74,16 +74,14 @@ public sealed class WorkshopPanelTests : EditorFixture
         Assert.Equal(["Ship 7"], RowNames);
         Assert.Single(server.Requests, request => request.Target.Contains("Vehicles"));
 
-        // The player's own entries page alike.
+        // The player's own entries come as one list.
         Preferences.SetString("User.Username", "Ada");
         builder.Click("Close");
         Request("Publish");
         var own = Scene.FindAll<EditorPublishManager>()[0];
         int OwnRows() => own.vehicleElementsContainer.Children.Count(row => row.Get<VehicleRow>() is not null);
-        Assert.Equal(50, OwnRows());
-        builder.Click("Load more");
-        builder.Click("Load more");
-        Assert.Equal((119, false), (OwnRows(), own.loadMoreButton.Active));
+        Assert.Equal(119, OwnRows());
+        Assert.False(game.Shows("Load more"));
     }
 
     [Fact]

@@ -57,8 +57,7 @@ internal static class LibraryWindows
         publishing.vehicleElementPrefab = VehicleRows.Described;
         var list = ScrollList(
             out publishing.vehicleElementsContainer,
-            AddButton("Publish as new vehicle", publishing.PublishNew),
-            Button("Load more", publishing.ShowMore, Icons.ChevronDown).Hidden().Bind(out publishing.loadMoreButton)
+            AddButton("Publish as new vehicle", publishing.PublishNew)
         );
         return Window("Your published vehicles", out publishing.publishPanel, list, Width, Height, Icons.Publish);
     }

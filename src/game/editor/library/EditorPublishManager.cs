@@ -13,16 +13,10 @@ public sealed class EditorPublishManager : Component
     public InputField descriptionInputField = null!;
     public UiText publishButtonText = null!;
 
-    /// <summary>The last child of <see cref="vehicleElementsContainer"/>, after the rows.</summary>
-    public Entity loadMoreButton = null!;
+    private ListRows<WorkshopEntry>? rows;
 
-    private ListPages<WorkshopEntry>? pages;
-
-    /// <summary>The player's entries, a page at a time after the fixed first child.</summary>
-    private ListPages<WorkshopEntry> Pages => pages ??= new(vehicleElementsContainer, loadMoreButton, 1, AddRow);
-
-    /// <summary>The load-more control's action.</summary>
-    public void ShowMore() => Pages.More();
+    /// <summary>The player's entries, one row each after the fixed first child.</summary>
+    private ListRows<WorkshopEntry> Rows => rows ??= new(this, vehicleElementsContainer, 1, AddRow);
 
     public void OpenPublish()
     {
@@ -83,7 +77,7 @@ public sealed class EditorPublishManager : Component
         var username = Preferences.GetString(AccountKeys.Username);
         var own = entries.FindAll(listed => (listed.Entry["creator"] ?? "") == username);
         own.Reverse();
-        Pages.Show(own);
+        Rows.Show(own);
     }
 
     private void AddRow(WorkshopEntry listed)
