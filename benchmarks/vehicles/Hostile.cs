@@ -42,11 +42,10 @@ internal sealed class Hostile(
                 "joints",
                 Hull,
                 ("hinges", "Hinge", 400, () => HostileRecords.Heap("Hinge", 400)),
-                ("pistons", "Piston", 400, () => HostileRecords.Heap("Piston", 400, weldGroups: 0)),
-                ("hinge.rows", "Hinge", 400, () => HostileRecords.Rows("Hinge", 400, isNumbered: true)),
-                ("piston.rows", "Piston", 400, () => HostileRecords.Rows("Piston", 400, isNumbered: true))
+                ("pistons", "Piston", 400, () => HostileRecords.Heap("Piston", 400, weldGroups: 0))
             ),
-            // Joints in rows that developer mode launches: what another player's copy costs over the owner's own.
+            // Joints in rows are honest, as developer mode and presets launch them: what another player's copy costs
+            // over the owner's own.
             new Hostile(
                 "joints.own",
                 (block, count) => HostileRecords.Rows(block, count, isNumbered: true),
