@@ -52,20 +52,17 @@ public sealed class SegmentTests : OpenSpaceFixture
         Assert.Equal(Enumerable.Range(0, expected.Length), blocks.Select(block => block.uniqueIdentifier));
     }
 
-    [Theory]
-    [InlineData("Every kind")]
-    [InlineData("Orbalt")]
-    [InlineData("Miner")]
-    [InlineData("Hauler")]
-    [InlineData("Fighter")]
-    [InlineData("Mantis")]
-    public void TheOutlineThatTheRelayBoundsEventsByHoldsAsManyBlocksAsFlightNumbers(string vehicle)
+    [Fact]
+    public void TheOutlineThatTheRelayBoundsEventsByHoldsAsManyBlocksAsFlightNumbers()
     {
-        var record = vehicle == "Every kind" ? EveryKind() : VehicleFiles.ReadPreset(vehicle);
-        var outline = RecordOutline.Of(VehicleJson.Write(record));
-
-        Assert.Equal(outline.BlockNumbers, Fly(record).Blocks.Length);
-        Assert.Equal(outline.BlockNumbers, Meet(record).Blocks.Length);
+        VehicleData[] records = [EveryKind(), .. SaveLoad.GetPresetVehicles().Select(preset => preset.Vehicle)];
+        Assert.True(records.Length > 5);
+        foreach (var record in records)
+        {
+            var outline = RecordOutline.Of(VehicleJson.Write(record)).BlockNumbers;
+            Assert.Equal((record.n, outline), (record.n, Fly(record).Blocks.Length));
+            Assert.Equal((record.n, outline), (record.n, Meet(record).Blocks.Length));
+        }
     }
 
     /// <summary>One block of each kind, apart from each other, a separator's several heads among them.</summary>
@@ -76,7 +73,7 @@ public sealed class SegmentTests : OpenSpaceFixture
         Assert.Contains("Separator", kinds);
         foreach (var (name, i) in kinds.Select((name, i) => (name, i)))
             plan.Add(name, i % 10 * 5 - 22, i / 10 * 5 + 3);
-        return plan.Record;
+        return plan.Record with { n = "Every kind" };
     }
 
     [Theory]
