@@ -4,7 +4,8 @@ namespace OrbaltValdrun.Benchmarks;
 /// Records that no editor writes, against an honest vehicle of as many blocks in the same run (hull in one weld group;
 /// for loose blocks and rows, the editor's own form of the same blocks): each arrives as another player's vehicle,
 /// flies a second and loses a block. The ratio is of their whole cost, and the worst frame is the
-/// longest of the arrival, the steps and the death; each the median of three rounds.
+/// longest of the arrival, the steps and the death; each the median of three rounds. Against one's own, the baseline
+/// is the same record launched as the player's own vehicle.
 /// </summary>
 internal sealed class Hostile(
     string kind,
@@ -19,6 +20,9 @@ internal sealed class Hostile(
     private const int WarmUp = 2;
 
     public string Name => "hostile." + kind;
+
+    /// <summary>Whether the baseline is flown as the player's own vehicle, not as another player's.</summary>
+    public bool IsBaselineOwn { get; init; }
 
     public static IBenchmark[] All =>
         [
@@ -38,9 +42,19 @@ internal sealed class Hostile(
                 "joints",
                 Hull,
                 ("hinges", "Hinge", 400, () => HostileRecords.Heap("Hinge", 400)),
-                ("pistons", "Piston", 400, () => HostileRecords.Heap("Piston", 400, weldGroups: 0)),
-                ("hinge.rows", "Hinge", 400, () => HostileRecords.Rows("Hinge", 400, isNumbered: true))
+                ("pistons", "Piston", 400, () => HostileRecords.Heap("Piston", 400, weldGroups: 0))
             ),
+            // Joints in rows are honest, as developer mode and presets launch them: what another player's copy costs
+            // over the owner's own.
+            new Hostile(
+                "joints.own",
+                (block, count) => HostileRecords.Rows(block, count, isNumbered: true),
+                ("hinge.rows", "Hinge", 400, () => HostileRecords.Rows("Hinge", 400, isNumbered: true)),
+                ("piston.rows", "Piston", 400, () => HostileRecords.Rows("Piston", 400, isNumbered: true))
+            )
+            {
+                IsBaselineOwn = true,
+            },
             // Loose blocks are set against the loose blocks of the editor's chessboard of the same kind.
             new Hostile(
                 "welds",
@@ -96,12 +110,12 @@ internal sealed class Hostile(
             // Turn and turn about, so that both meet the same load on the machine.
             var (record, honestRecord) = (make(), baseline(block, blocks));
             for (var round = 0; round < WarmUp; round++)
-                (_, _) = (Fly(game, honestRecord), Fly(game, record));
+                (_, _) = (Fly(game, honestRecord, IsBaselineOwn), Fly(game, record));
             List<(double Total, double Worst)> honest = [],
                 hostile = [];
             for (var round = 0; round < Rounds; round++)
             {
-                honest.Add(Fly(game, honestRecord));
+                honest.Add(Fly(game, honestRecord, IsBaselineOwn));
                 hostile.Add(Fly(game, record));
             }
             var ratio = hostile.ConvertAll(run => run.Total).Median() / honest.ConvertAll(run => run.Total).Median();
@@ -114,14 +128,14 @@ internal sealed class Hostile(
         yield return new($"{Name}.frame", worstFrame, "ms");
     }
 
-    private static (double Total, double Worst) Fly(GameSession game, VehicleData record)
+    private static (double Total, double Worst) Fly(GameSession game, VehicleData record, bool isOwn = false)
     {
         Vehicle vehicle = null!;
         List<double> frames =
         [
             Measure.Milliseconds(() =>
             {
-                vehicle = game.AddRemoteVehicle(record);
+                vehicle = isOwn ? GameManager.CreateLocalVehicle(record) : game.AddRemoteVehicle(record);
                 Physics.Sync();
             }),
         ];

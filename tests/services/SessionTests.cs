@@ -138,6 +138,32 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void EveryBlockThatLinkagesAndSeparatorsFlyAsIsRelayedAndReplayed_ButNoneBeyond()
+    {
+        var (witness, pilot) = (Join(port), Join(port));
+        // A hinge and a piston fly as a root and a head, and a separator as a root and four heads: ten blocks.
+        const string record =
+            """{"n":"Linked","b":[{"n":"Core","p":[0,0]},{"n":"Hinge","p":[0,1]},{"n":"Piston","p":[0,3]},{"n":"Separator","p":[0,-1]}]}""";
+        pilot.CreateVehicle(record, new SegmentState(Vector2.Zero));
+        foreach (var block in new[] { 9, 10 })
+            pilot.Send(Compose(ToServer.updateBlock).Add(block).Add(true));
+        foreach (var block in new[] { 10, 9, 8, 7, 6, 5, 4, 3, 2, 1, 0, 11 })
+            pilot.Send(Compose(ToServer.destroyBlock).Add(block));
+        pilot.Flush();
+        var late = Join(port);
+        late.Flush();
+        witness.Flush();
+
+        var deaths = Enumerable.Range(0, 10).Reverse().Select(block => (destroyBlock, block)).ToList();
+        // The newcomer is told nothing of a dead block's state.
+        foreach (var (player, told) in new[] { (witness, deaths.Prepend((updateBlock, 9))), (late, deaths) })
+        {
+            var named = player.Inbox.Where(message => message.Id is destroyBlock or updateBlock);
+            Assert.Equal(told, named.Select(message => (message.Id, From(pilot, message.Fields).ReadInt())));
+        }
+    }
+
+    [Fact]
     public void MalformedMessagesReachNobody_AndTheSessionGoesOn()
     {
         var (witness, vandal) = (Join(port), Join(port));

@@ -21,6 +21,14 @@ public sealed class RemotePlayerTests : SessionFixture
     private static Message Launch(string record, Vector2 position = default, float rotation = 0) =>
         From(createVehicle).Add(record).Add(1).Add(position).Add(rotation);
 
+    /// <summary>The identifiers of each segment's blocks.</summary>
+    private static string[] Pieces(Vehicle vehicle) =>
+        [
+            .. vehicle.segments.Select(s =>
+                string.Join(' ', s.Entity.GetAllInChildren<Block>().Select(b => b.uniqueIdentifier))
+            ),
+        ];
+
     private static Message Walk(Vector2 position) =>
         From(createSpaceling).Add(position).Add("Pell").Add("Default").Add("Default");
 
@@ -118,12 +126,6 @@ public sealed class RemotePlayerTests : SessionFixture
     [InlineData("Fighter")]
     public void ACopyBuiltFromTheOwnersMessagesBreaksIntoTheSamePieces(string preset)
     {
-        static string[] Pieces(Vehicle vehicle) =>
-            [
-                .. vehicle.segments.Select(s =>
-                    string.Join(' ', s.Entity.GetAllInChildren<Block>().Select(b => b.uniqueIdentifier))
-                ),
-            ];
         var record = VehicleJson.Read(Assets.Load<string>($"Vehicle Presets/{preset}"));
         var own = GameManager.CreateLocalVehicle(record);
         ClientSend.SendCreateVehicle(own, record);
@@ -139,6 +141,82 @@ public sealed class RemotePlayerTests : SessionFixture
 
         Assert.True(pieces.Length > 2);
         Assert.Equal(pieces, Pieces(zed.vehicle!));
+    }
+
+    [Fact]
+    public void EveryBlockThatLinkagesAndASeparatorFlyAsDiesForAWitnessAndALateJoinerAsForItsOwner()
+    {
+        // Its owner, here: what it sends, and its pieces after each death it tells of.
+        var record = Linked();
+        var own = GameManager.CreateLocalVehicle(record);
+        ClientSend.SendCreateVehicle(own, record);
+        own.Blocks[LinkedSeparator].OnPress();
+        var stage = own.segments.Single(segment =>
+            segment.Entity.GetAllInChildren<Block>().Contains(own.Blocks[LinkedStage])
+        );
+        stage.rb.Velocity = new Vector2(-20, 0);
+        game.Run(0.5f);
+        ClientSend.SendUpdateVehicle(own);
+        var flownOff = Sent(ClientToServerMessageId.updateVehicle);
+        var gap = StageGap(own);
+        Assert.True(gap > 6, $"The stage is {gap} from the core.");
+        List<(int Block, string[] Pieces)> deaths = [(LinkedSeparator, Pieces(own))];
+        foreach (var block in own.Blocks.ToArray().Reverse().Where(block => block is not Core))
+        {
+            if (!block.isAlive)
+                continue;
+            block.Damage(float.MaxValue, isContinuous: false);
+            deaths.Add((block.uniqueIdentifier, Pieces(own)));
+        }
+        Await(() => server.Inbox.Count(message => message.Id == ClientToServerMessageId.destroyBlock) == deaths.Count);
+        Assert.Equal(
+            deaths.Select(death => death.Block),
+            server
+                .Inbox.Where(message => message.Id == ClientToServerMessageId.destroyBlock)
+                .Select(message => message.Fields.ReadInt())
+        );
+        Assert.Contains(own.Blocks.Length - 1, deaths.Select(death => death.Block));
+        var created = server.Inbox.Find(message => message.Id == ClientToServerMessageId.createVehicle).Fields;
+        GameManager.instance.DeleteVehicle(Session.localPlayer!);
+
+        // Played again through the real relay to this game, which watches it, and joins anew once the stage is off and
+        // once the owner has lost everything but the core.
+        var port = game.Services.SectorPort("Sector 1");
+        var pilot = game.AddPeer(port, "Ada");
+        game.SignIn();
+        Vehicle Join(bool hasLaunched = true)
+        {
+            if (Session.players.GetValueOrDefault(pilot.Id) is { } seen)
+                GameManager.instance.DeleteVehicle(seen);
+            Session.players.Clear();
+            Session.Connect(port, null);
+            if (!hasLaunched)
+            {
+                Await(() => Session.players.ContainsKey(pilot.Id));
+                pilot.Send(ScriptedPeer.Compose(ClientToServerMessageId.createVehicle).AddBytes(created.Unread));
+            }
+            Await(() => Session.players.GetValueOrDefault(pilot.Id)?.vehicle is not null);
+            return Session.players[pilot.Id].vehicle!;
+        }
+        var copy = Join(hasLaunched: false);
+        foreach (var (block, pieces) in deaths)
+        {
+            pilot.Send(ScriptedPeer.Compose(ClientToServerMessageId.destroyBlock).Add(block));
+            Await(() => Pieces(copy).SequenceEqual(pieces), $"the pieces after block {block} died");
+            if (block != LinkedSeparator)
+                continue;
+            // Once the stage is off for the copy too, the owner's states move it.
+            pilot.Send(ScriptedPeer.Compose(ClientToServerMessageId.updateVehicle).AddBytes(flownOff.Unread));
+            Await(() => StageGap(copy) > gap - 1);
+            pilot.Flush();
+            copy = Join();
+            Await(() => Pieces(copy).SequenceEqual(pieces) && StageGap(copy) > gap - 1, "the stage, for a newcomer");
+        }
+        pilot.Flush();
+
+        var late = Join();
+        Await(() => late.segments.Count > 0);
+        Assert.Equal(deaths[^1].Pieces, Pieces(late));
     }
 
     [Fact]
@@ -220,4 +298,29 @@ public sealed class RemotePlayerTests : SessionFixture
         Assert.Equal([true, false, true], wreck.Blocks.ToArray().Select(block => block.isAlive));
         Assert.True(Vector2.Distance(pieces[0].Position, wreck.core!.Position) < 1);
     }
+
+    private const int LinkedStage = 6;
+    private const int LinkedSeparator = 12;
+
+    /// <summary>
+    /// A hinge and a piston with an arm each, and a separator holding a stage of two blocks: eleven entries that fly as
+    /// seventeen blocks, the separator's root 12 and its heads 13 to 16 last.
+    /// </summary>
+    private static VehicleData Linked() =>
+        VehiclePlan
+            .WithCore()
+            .Add("Hull Block", 0, -1)
+            .Add("Hull Block", 0, 2, weldGroup: 1)
+            .Add("Hull Block", 2, 2, weldGroup: 2)
+            .Add("Hull Block", 1, 0)
+            .Add("Hull Block", 2, 0)
+            .Add("Hull Block", -2, 0, weldGroup: 3)
+            .Add("Hull Block", -3, 0, weldGroup: 3)
+            .Add("Hinge", 0, 1, tunes: [1f, 1])
+            .Add("Piston", 2, 1, tunes: [1f, 2])
+            .Add("Separator", -1, 0, tunes: [new[] { 0, 0, 0, 3 }])
+            .Record;
+
+    private static float StageGap(Vehicle vehicle) =>
+        Vector2.Distance(vehicle.Blocks[LinkedStage].Position, vehicle.Blocks[0].Position);
 }

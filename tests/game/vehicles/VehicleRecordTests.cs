@@ -45,7 +45,7 @@ public sealed class VehicleRecordTests : GameFixture
     }
 
     [Fact]
-    public void ABlockWhereAnEarlierBlockLiesIsLeftOut()
+    public void ABlockWhereAnEarlierBlockLiesIsLeftOutWithItsWires()
     {
         game.ExpectError("[SaveLoad] Unable to load ");
         var record = VehiclePlan
@@ -56,14 +56,24 @@ public sealed class VehicleRecordTests : GameFixture
             .Add("Hull Block", 2, 0)
             .Add("Hull Block", 3.5f, 0)
             .Add("Hinge", 1, 0, rotation: 90)
+            .Add("Constant Number", 0, 1)
+            .Add("Constant On Signal", 0, 1)
+            .Add("LED", 0, 2)
+            .Add("Constant On Signal", 1, 2)
+            .Wire(7, 6)
+            .Wire(8, 9)
+            .Wire(10, 9)
             .Record;
 
+        var container = SaveLoad.BuildDetached(record);
+
         Assert.Equal(
-            [new(0, 0), new(1, 0), new(2.5f, 0), new Vector2(3.5f, 0)],
-            SaveLoad.BuildDetached(record).Children.Select(block => block.Position)
+            [new(0, 0), new(1, 0), new(2.5f, 0), new(3.5f, 0), new(0, 1), new(0, 2), new Vector2(1, 2)],
+            container.Children.Select(block => block.Position)
         );
+        Assert.True(container.Children[5].Require<LED>().inputNode.IsWired);
         Assert.Equal(
-            "[SaveLoad] Unable to load 3 blocks, the first 'Hull Block': Other blocks already hold their places.",
+            "[SaveLoad] Unable to load 4 blocks, the first 'Hull Block': Other blocks already hold their places.",
             Assert.Single(game.LogLines, line => line.StartsWith("[SaveLoad]"))
         );
     }

@@ -45,11 +45,7 @@ public static class SaveLoad
     public static Entity Build(VehicleData vehicleData, bool isLocalVehicle)
     {
         var isInEditor = EditorManager.Current is not null;
-        var detached = BuildDetached(
-            vehicleData,
-            leavesOutCrowded: !isInEditor,
-            isShared: !isInEditor && (!isLocalVehicle || MultiplayerManager.Current?.isMultiplayer == true)
-        );
+        var detached = BuildDetached(vehicleData, leavesOutCrowded: !isInEditor);
         if (isInEditor)
             NumberNodes(detached);
         var container = Scene.Spawn(detached);
@@ -62,45 +58,31 @@ public static class SaveLoad
 
     /// <summary>A record's blocks and wires as a tree that has not joined the scene.</summary>
     /// <param name="leavesOutCrowded">
-    /// Whether a block that would share room with an earlier one is left out. The editor saves no such vehicle, and in
-    /// flight a heap of them would cost the whole heap for each. The editor keeps them, to show what is wrong.
+    /// Whether a block that would share room with an earlier one is left out, and its wires with it. The editor saves no
+    /// such vehicle, and in flight a heap of them would cost the whole heap for each. The editor keeps them, to show
+    /// what is wrong.
     /// </param>
-    /// <param name="isShared">
-    /// Whether the blocks beyond <see cref="VehicleData.SharedLimits"/> are left out, as no launch lets them through
-    /// but one in developer mode. The owner leaves them out too, so that every client numbers the same blocks.
-    /// </param>
-    public static Entity BuildDetached(VehicleData vehicleData, bool leavesOutCrowded = true, bool isShared = false)
+    public static Entity BuildDetached(VehicleData vehicleData, bool leavesOutCrowded = true)
     {
         var container = new Entity("Vehicle Container");
         var room = new Footprints(EditorManager.TestedScale);
-        Dictionary<string, int> kept = [];
-        var (crowded, beyondLimits) = (new Refusals(), new Dictionary<string, int>());
+        var crowded = new Refusals();
+        HashSet<int> leftOutNodes = [];
         foreach (var blockData in vehicleData.b ?? [])
         {
-            var name = blockData.n ?? "";
-            if (isShared && IsBeyondLimit(name, kept))
-            {
-                beyondLimits[name] = beyondLimits.GetValueOrDefault(name) + 1;
-                continue;
-            }
             if (BuildBlock(blockData) is not { } block)
                 continue;
             if (leavesOutCrowded && !room.TryClaim(block.GetCollider()))
             {
-                crowded.Add(name);
+                crowded.Add(blockData.n ?? "");
+                leftOutNodes.UnionWith(SavedFields.NodesOf(block).Select(node => node.id));
                 continue;
             }
             container.AddChild(block.Entity);
-            kept[name] = kept.GetValueOrDefault(name) + 1;
         }
 
         crowded.Tell("Another block already holds its place.", "Other blocks already hold their places.");
-        foreach (var (name, count) in beyondLimits)
-            Log.Error(
-                $"[SaveLoad] Unable to load {count} of the blocks named '{name}': "
-                    + $"A vehicle that others fly with may have no more than {SharedLimitOf(name)} of them."
-            );
-        Connect(container, vehicleData.nc ?? []);
+        Connect(container, vehicleData.nc ?? [], leftOutNodes);
         return container;
     }
 
@@ -170,7 +152,12 @@ public static class SaveLoad
     // Adding zero turns a negative zero into a plain one.
     private static float Snap(float coordinate) => MathF.Round(coordinate / PositionStep) * PositionStep + 0;
 
-    private static void Connect(Entity container, List<(int Input, int Output)> connections)
+    /// <summary>Wires the nodes. A wire to a block left out goes with it, told by the line that tells of the block.</summary>
+    private static void Connect(
+        Entity container,
+        List<(int Input, int Output)> connections,
+        IReadOnlySet<int> leftOutNodes
+    )
     {
         if (connections.Count == 0)
             return;
@@ -178,27 +165,16 @@ public static class SaveLoad
         var outputs = FirstById<OutputNode>(container);
         foreach (var (inputId, outputId) in connections)
         {
+            var (input, output) = (inputs.GetValueOrDefault(inputId), outputs.GetValueOrDefault(outputId));
+            if (input is not null && output is not null && input.TryConnect(output))
+                continue;
             if (
-                !inputs.TryGetValue(inputId, out var input)
-                || !outputs.TryGetValue(outputId, out var output)
-                || !input.TryConnect(output)
+                (input is null && leftOutNodes.Contains(inputId)) || (output is null && leftOutNodes.Contains(outputId))
             )
-                Log.Error($"[SaveLoad] Invalid node connection: Input {inputId} cannot listen to output {outputId}.");
+                continue;
+            Log.Error($"[SaveLoad] Invalid node connection: Input {inputId} cannot listen to output {outputId}.");
         }
     }
-
-    private static int? SharedLimitOf(string name)
-    {
-        foreach (var (block, most) in SharedLimits)
-        {
-            if (block == name)
-                return most;
-        }
-        return null;
-    }
-
-    private static bool IsBeyondLimit(string name, Dictionary<string, int> kept) =>
-        SharedLimitOf(name) is { } most && kept.GetValueOrDefault(name) >= most;
 
     /// <summary>
     /// Gives each node that has no id the smallest one that is free, in build order: the same ids as if each numbered

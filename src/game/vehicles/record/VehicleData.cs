@@ -7,8 +7,9 @@ namespace OrbaltValdrun.Vehicles;
 public struct VehicleData
 {
     /// <summary>
-    /// The most of these blocks that a vehicle may have where others fly it too, in Valdrun: they bound what one vehicle
-    /// costs everyone in its sector.
+    /// The most of these blocks that a saved vehicle may have to be launched at a station in Valdrun, so that one vehicle
+    /// costs its sector little. Presets and developer mode pass them, and a vehicle flies with every block its launch
+    /// let through.
     /// </summary>
     public static readonly (string Block, int Most)[] SharedLimits =
     [

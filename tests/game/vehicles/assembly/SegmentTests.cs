@@ -52,6 +52,30 @@ public sealed class SegmentTests : OpenSpaceFixture
         Assert.Equal(Enumerable.Range(0, expected.Length), blocks.Select(block => block.uniqueIdentifier));
     }
 
+    [Fact]
+    public void TheOutlineThatTheRelayBoundsEventsByHoldsAsManyBlocksAsFlightNumbers()
+    {
+        VehicleData[] records = [EveryKind(), .. SaveLoad.GetPresetVehicles().Select(preset => preset.Vehicle)];
+        Assert.True(records.Length > 5);
+        foreach (var record in records)
+        {
+            var outline = RecordOutline.Of(VehicleJson.Write(record)).BlockNumbers;
+            Assert.Equal((record.n, outline), (record.n, Fly(record).Blocks.Length));
+            Assert.Equal((record.n, outline), (record.n, Meet(record).Blocks.Length));
+        }
+    }
+
+    /// <summary>One block of each kind, apart from each other, a separator's several heads among them.</summary>
+    private static VehicleData EveryKind()
+    {
+        var plan = VehiclePlan.WithCore();
+        var kinds = Block.Templates.Where(block => block is not Core).Select(block => block.Name).ToList();
+        Assert.Contains("Separator", kinds);
+        foreach (var (name, i) in kinds.Select((name, i) => (name, i)))
+            plan.Add(name, i % 10 * 5 - 22, i / 10 * 5 + 3);
+        return plan.Record with { n = "Every kind" };
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(50)]
@@ -257,9 +281,8 @@ public sealed class SegmentTests : OpenSpaceFixture
     }
 
     [Fact]
-    public void AVehicleOthersFlyWithHasNoMoreJointsOrDocksThanALaunchAllowsButOneFlownAloneKeepsAll()
+    public void JointsAndDocksBeyondTheLaunchLimitsFlyForTheOwnerInASessionAndForOthers()
     {
-        game.ExpectError("[SaveLoad] Unable to load ");
         var record = HostileRecords.Rows("Hinge", 14, isNumbered: true);
         record.b!.AddRange(
             HostileRecords
@@ -269,33 +292,20 @@ public sealed class SegmentTests : OpenSpaceFixture
         );
 
         Fly(new VehiclePlan().Add("Core", -20, 0));
-        var theirs = Meet(record);
-        Assert.Equal(
-            (10, 20),
-            (theirs.Entity.GetAllInChildren<HingeRoot>().Count, theirs.Entity.GetAllInChildren<Dock>().Count)
-        );
-        Assert.Contains(
-            "[SaveLoad] Unable to load 4 of the blocks named 'Hinge': A vehicle that others fly with may have no more than 10 of them.",
-            game.LogLines
-        );
-        Assert.Contains(
-            game.LogLines,
-            line => line.StartsWith("[SaveLoad] Unable to load 2 of the blocks named 'Dock'")
-        );
-
-        var own = Fly(record);
-        Assert.Equal(
-            (14, 22),
-            (own.Entity.GetAllInChildren<HingeRoot>().Count, own.Entity.GetAllInChildren<Dock>().Count)
-        );
-
-        // Launched past the checks in developer mode, it is built as the others build it.
-        own.Entity.DestroyNow();
         MultiplayerManager.instance.isMultiplayer = true;
-        var shared = GameManager.CreateLocalVehicle(record);
-        Assert.Equal(
-            (10, 20),
-            (shared.Entity.GetAllInChildren<HingeRoot>().Count, shared.Entity.GetAllInChildren<Dock>().Count)
+        var (own, theirs) = (GameManager.CreateLocalVehicle(record), Meet(record));
+
+        Assert.All(
+            new[] { own, theirs },
+            vehicle =>
+                Assert.Equal(
+                    (14, 22, 1 + 14 * 2 + 22),
+                    (
+                        vehicle.Entity.GetAllInChildren<HingeRoot>().Count,
+                        vehicle.Entity.GetAllInChildren<Dock>().Count,
+                        vehicle.Blocks.Length
+                    )
+                )
         );
     }
 

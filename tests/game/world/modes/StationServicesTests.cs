@@ -135,6 +135,29 @@ public sealed class StationServicesTests : GameFixture
     }
 
     [Fact]
+    public void ADevelopersVehicleBeyondTheLimitsFliesWholeForItsOwnerAndForOthers()
+    {
+        Preferences.SetBool("Developer", true);
+        var watcher = game.AddPeer(game.Services.SectorPort("Sector 1"), "Watcher");
+        var elbows = Many("Hinge", 59, from: VehiclePlan.WithCore().Add("Constant Number", 4, 0));
+        for (var hinge = 2; hinge < 61; hinge++)
+            elbows.Wire(1, hinge);
+        game.SaveVehicle("Elbows", elbows.Record);
+
+        var own = game.Launch("Elbows", tab: "Saved");
+        var sent = watcher.Take(ServerToClientMessageId.createVehicle);
+        Assert.Equal(game.Me.id, sent.ReadUShort());
+        var theirs = game.AddRemoteVehicle(VehicleJson.Read(sent.ReadText()));
+
+        foreach (var vehicle in new[] { own, theirs })
+        {
+            var hinges = vehicle.Entity.GetAllInChildren<HingeRoot>();
+            Assert.Equal((59, 1 + 1 + 59 * 2), (hinges.Count, vehicle.Blocks.Length));
+            Assert.All(hinges, hinge => Assert.True(hinge.inputNode.IsWired));
+        }
+    }
+
+    [Fact]
     public void AnOutfitChangeIsStoredWornAndSent()
     {
         var peer = game.AddPeer(game.Services.SectorPort("Sector 1"), "Watcher");
@@ -155,10 +178,10 @@ public sealed class StationServicesTests : GameFixture
         );
     }
 
-    private static VehiclePlan Many(string block, int count) =>
+    private static VehiclePlan Many(string block, int count, VehiclePlan? from = null) =>
         Enumerable
             .Range(0, count)
-            .Aggregate(VehiclePlan.WithCore(), (plan, i) => plan.Add(block, i % 7 - 3, -1 - i / 7));
+            .Aggregate(from ?? VehiclePlan.WithCore(), (plan, i) => plan.Add(block, i % 7 - 3, -1 - i / 7));
 
     private void OpenMarket()
     {
