@@ -16,6 +16,9 @@ internal sealed class Overlap : IBenchmark
     // A block's room between the two when they are made side by side.
     private const float SideBySide = 28;
 
+    // Nearly the height of the vehicle, 26 rows of blocks: the shortest way out of each other.
+    private const float Parted = 25;
+
     public string Name => "overlap.700";
 
     public IEnumerable<Figure> Run()
@@ -28,7 +31,7 @@ internal sealed class Overlap : IBenchmark
         var record = HostileRecords.Honest(Blocks);
         Make(game, record, SideBySide, bareSteps: 0);
         Make(game, record, 0, bareSteps: 0);
-        var apart = Make(game, record, SideBySide, BareSteps);
+        var apart = Make(game, record, SideBySide, bareSteps: 0);
         var laid = Make(game, record, 0, BareSteps);
         return
         [
@@ -67,6 +70,8 @@ internal sealed class Overlap : IBenchmark
                 throw new InvalidOperationException("A vehicle lost blocks as the two parted.");
         }
         var parted = Vector2.Distance(pair[0].segments[0].rb.Position, pair[1].segments[0].rb.Position);
+        if (offset == 0 && parted < Parted)
+            throw new InvalidOperationException($"The two lie {parted} apart after {Steps} steps.");
         foreach (var vehicle in pair)
             vehicle.Entity.DestroyNow();
         game.Frame();
