@@ -10,9 +10,14 @@ namespace OrbaltValdrun.Platform;
 internal static class Overlaps
 {
     // Honest bodies never sink a block's middle into another: the solver and swept steps stop them well before. A few
-    // sunk blocks cost the solver little, so only more than this hands a pair to the push; and once begun, it goes on
-    // until no middle is sunk, for the solver would take as long over the last few as over them all.
+    // sunk blocks cost the solver little, so only more than this, or all of a small body such as a hinged arm, hands a
+    // pair to the push; and once begun, it goes on until no middle is sunk, for the solver would take as long over the
+    // last few as over them all.
     private const int DeepestSinking = 8;
+
+    // Blocks are made a little smaller than their cells, and a middle that lies in the crack between two is sunk too.
+    // It is still deeper than the solver lets honest bodies sink in a step.
+    private const float Crack = 0.05f;
 
     // Rectangles that sink less than a block into each other hold no sunk blocks worth a look, unless they are parting.
     private const float ShallowestDepth = 1;
@@ -55,7 +60,7 @@ internal static class Overlaps
             return false;
         var depth = Intersections.Depth(Rectangle(body), Rectangle(otherBody), out _);
         var wasParting = before.Contains((body, otherBody));
-        if (!(depth > (wasParting ? 0 : ShallowestDepth)) || !IsSunk(cluster, other, wasParting ? 0 : DeepestSinking))
+        if (!(depth > (wasParting ? 0 : ShallowestDepth)) || !IsSunk(cluster, other, wasParting))
             return false;
         parting.Add((body, otherBody));
         now.Add((body, otherBody));
@@ -73,10 +78,11 @@ internal static class Overlaps
 
     // Looks at the middles of the blocks of the smaller that lie within the other's rectangle, and stops as soon as enough are
     // found inside the other's blocks: a pair laid one on the other costs a few looks.
-    private static bool IsSunk(Cluster cluster, Cluster other, int most)
+    private static bool IsSunk(Cluster cluster, Cluster other, bool wasParting)
     {
         if (Area(cluster) > Area(other))
             (cluster, other) = (other, cluster);
+        var most = wasParting ? 0 : Math.Min(DeepestSinking, Math.Max(1, cluster.SolidCount - 1));
         var toOther = cluster.ToWorld * other.FromWorld;
         probed.Clear();
         cluster.Pieces.Collect(
@@ -90,7 +96,7 @@ internal static class Overlaps
                 continue;
             var middle = Vector2.Transform(own.Shape.Bounds.Center, toOther);
             found.Clear();
-            other.Pieces.Collect(new AreaProbe(new Bounds(middle, middle)), found);
+            other.Pieces.Collect(new AreaProbe(new Bounds(middle, middle).Grown(Crack)), found);
             foreach (var theirs in found)
             {
                 if (IsSolidShape(theirs) && !own.Collider.Ignores(theirs.Collider) && Contains(theirs.Shape, middle))
@@ -110,7 +116,7 @@ internal static class Overlaps
     private static bool IsSolidShape(Piece piece) => piece.IsSolid && piece.Shape.Count != 2;
 
     private static bool Contains(in Convex shape, Vector2 point) =>
-        Intersections.Overlap(Convex.Circle(point, 0), shape);
+        Intersections.Overlap(Convex.Circle(point, Crack), shape);
 
     private static void Push(Body a, Body b)
     {
