@@ -2,7 +2,7 @@ namespace OrbaltValdrun.Platform;
 
 public sealed partial class Body
 {
-    /// <summary>Moves the body after a step, as the solver's corrections do: no speed is gained and nothing is swept.</summary>
+    /// <summary>Moves the body after a step, as the solver's corrections do: no speed gained, nothing swept.</summary>
     internal void Nudge(Vector2 offset)
     {
         if (!offset.IsFinite() || offset == Vector2.Zero)

@@ -9,6 +9,7 @@ public sealed class OverlapTests : PhysicsFixture
     [InlineData(0, 0, 10, 8)]
     [InlineData(4, 3, 10, 8)]
     [InlineData(0.5f, -0.25f, 3, 3)]
+    [InlineData(1, 1, 2, 2)]
     public void BodiesLaidOneOnTheOtherPartWithTheirBlocksAndMomentumAndASolverThatHoldsLittle(
         float x,
         float y,

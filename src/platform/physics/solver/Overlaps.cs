@@ -4,8 +4,8 @@ namespace OrbaltValdrun.Platform;
 /// Parts two bodies laid one on the other, as two launches onto one pad are. The solver would meet a contact for each
 /// block with each block it covers, and stall on them for seconds; so while many blocks of one are sunk in the other,
 /// the solver is handed none of the pair, and the two are pushed apart here as its own corrections would push them:
-/// along the shortest way out of each other's rectangles, the lighter the farther, with no speed gained. Once only their
-/// rims meet, the solver takes them on again.
+/// along the shortest way out of each other's rectangles, the lighter the farther, with no speed gained. Once no block
+/// of either is sunk in the other, the solver takes them on again.
 /// </summary>
 internal static class Overlaps
 {
@@ -76,8 +76,8 @@ internal static class Overlaps
             Push(a, b);
     }
 
-    // Looks at the middles of the blocks of the smaller that lie within the other's rectangle, and stops as soon as enough are
-    // found inside the other's blocks: a pair laid one on the other costs a few looks.
+    // Looks at the middles of the smaller body's blocks that lie within the other's rectangle, and stops as soon as
+    // enough are found inside the other's blocks: a pair laid one on the other costs a few looks.
     private static bool IsSunk(Cluster cluster, Cluster other, bool wasParting)
     {
         if (Area(cluster) > Area(other))
