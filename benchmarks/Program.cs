@@ -27,6 +27,7 @@ IBenchmark[] benchmarks =
     new ListFrames(),
     new StartMenu(),
     new SceneGrowth(),
+    new Overlap(),
     .. Hostile.All,
     new HostileEditorLoad(),
     new SceneRaster(),

@@ -90,6 +90,7 @@ public static class Physics
         ColliderIndex.Reset();
         Solver.Reset();
         FixtureBroker.Reset();
+        Overlaps.Reset();
         ContactEvents.Reset();
         TriggerEvents.Reset();
     }

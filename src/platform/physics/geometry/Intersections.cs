@@ -10,6 +10,9 @@ internal static class Intersections
 
     public static bool Overlap(in Convex a, in Convex b) => Gap(a, b, out _) <= 0;
 
+    /// <summary>How far two polygons sink into each other, along the shortest way out, which points from a to b.</summary>
+    public static float Depth(in Convex a, in Convex b, out Vector2 axis) => -Gap(a, b, out axis);
+
     /// <summary>Whether two shapes overlap or share a stretch of edge. Meeting at a corner is not enough.</summary>
     public static bool Adjoin(in Convex a, in Convex b)
     {

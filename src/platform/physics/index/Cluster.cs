@@ -33,6 +33,8 @@ internal sealed class Cluster(Body? body)
 
     public bool HasSolids => solidCount > 0;
 
+    public int SolidCount => solidCount;
+
     /// <summary>No piece reaches further than this from its collider's pivot.</summary>
     public float LongestArm { get; private set; }
 

@@ -53,4 +53,13 @@ internal sealed class Piece(Collider collider, int index)
     public void EnterSolver() => (Cluster!.Body?.Solved ?? Solver.Ground).Add(fixture ??= Fixtures.Create(this));
 
     public void LeaveSolver() => fixture?.Body?.Remove(fixture);
+
+    /// <summary>Ends the contacts that the solver keeps for the piece, so that any new one meets its filter.</summary>
+    public void Refilter()
+    {
+        if (fixture?.Body is not { } body)
+            return;
+        body.Remove(fixture);
+        body.Add(fixture);
+    }
 }

@@ -31,6 +31,7 @@ internal static class FixtureBroker
     public static void Update(List<Body> bodies)
     {
         step++;
+        Overlaps.BeginStep();
         foreach (var body in bodies)
         {
             body.Cluster.StepBounds = body.Cluster.WorldBounds;
@@ -148,6 +149,8 @@ internal static class FixtureBroker
 
     private static bool HandNearPieces(Cluster cluster, Cluster other, float speed)
     {
+        if (Overlaps.AreParting(cluster.Body, other.Body) || IsParting(cluster, other))
+            return false;
         var margin = Margin(speed);
         other.Pieces.CollectPairs(cluster.Pieces, cluster.ToWorld * other.FromWorld, margin, pairs);
         var isAnyNear = false;
@@ -161,6 +164,22 @@ internal static class FixtureBroker
         }
         pairs.Clear();
         return isAnyNear;
+    }
+
+    // A pair that begins to part keeps none of the contacts the solver had for it.
+    private static bool IsParting(Cluster cluster, Cluster other)
+    {
+        if (!Overlaps.TryTake(cluster, other, out var isNew))
+            return false;
+        if (isNew)
+        {
+            foreach (var piece in handed)
+            {
+                if (piece.Cluster == cluster || piece.Cluster == other)
+                    piece.Refilter();
+            }
+        }
+        return true;
     }
 
     private static void Hand(Piece piece)

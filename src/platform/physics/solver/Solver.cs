@@ -19,7 +19,8 @@ internal static class Solver
         bodies.Clear();
         joints.Clear();
         World = new Aether.Dynamics.World(Aether.Common.Vector2.Zero);
-        World.ContactManager.ContactFilter = static (a, b) => !a.Collider().Ignores(b.Collider());
+        World.ContactManager.ContactFilter = static (a, b) =>
+            !a.Collider().Ignores(b.Collider()) && Overlaps.Allow(a.Collider(), b.Collider());
         World.ContactManager.BeginContact = ContactEvents.Begin;
         Ground = World.CreateBody();
     }
@@ -62,6 +63,7 @@ internal static class Solver
 
         foreach (var body in bodies)
             body.EndStep();
+        Overlaps.Part();
         ContactEvents.ForgetEnded();
     }
 
