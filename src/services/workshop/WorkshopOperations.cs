@@ -9,10 +9,10 @@ namespace OrbaltValdrun.Services;
 internal sealed class WorkshopOperations(Database database, Accounts accounts)
 {
     /// <summary>
-    /// The most that one list carries, in bytes of JSON. The newest entries that fit are sent, so the list never grows
-    /// past what a game can take in, however many large entries are published.
+    /// The most that one list carries, in bytes of JSON: as much as a game reads. The newest entries that fit are
+    /// sent, so the list never grows past what a game can take in, however many large entries are published.
     /// </summary>
-    public const int LargestList = 64 << 20;
+    public const int LargestList = ReplyBounds.Workshop;
 
     private const int LongestDescription = 4000;
     private const int LongestRecord = 4 << 20;

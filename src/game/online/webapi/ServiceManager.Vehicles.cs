@@ -5,9 +5,6 @@ namespace OrbaltValdrun.Online;
 // The workshop.
 public sealed partial class ServiceManager
 {
-    /// <summary>The most that the services send of the workshop, in bytes: the newest entries that fit.</summary>
-    public const int LongestWorkshop = 64 << 20;
-
     /// <summary>The most workshop entries that are kept from one list.</summary>
     public const int MostEntries = 10_000;
 
@@ -40,7 +37,7 @@ public sealed partial class ServiceManager
         Action<string> failedAction
     ) =>
         CallAway(
-            () => Get("Vehicles/GetAll", ("userId", UserId)) with { Longest = LongestWorkshop },
+            () => Get("Vehicles/GetAll", ("userId", UserId)).AtMost(ReplyBounds.Workshop),
             body => prepare(ReplyMap.ParseList(body, MostEntries)),
             successAction,
             Generic(failedAction)
