@@ -23,6 +23,7 @@ IBenchmark[] benchmarks =
     new LocalTnt(),
     new RelayMemory(),
     new ListingLatency(),
+    new HonestWait(),
     new JoinReplay(),
     new ListFrames(),
     new StartMenu(),
