@@ -1,6 +1,3 @@
-using System.Text;
-using System.Text.Json;
-
 namespace OrbaltValdrun.Services;
 
 /// <summary>A vehicle in flight: its record, and what has become of it since its launch.</summary>
@@ -25,7 +22,7 @@ internal sealed class VehicleHistory
         record = launch.ReadText();
         for (var count = launch.ReadCount(); count > 0; count--)
             launchPoses.Add(Pose.Read(launch));
-        blocks = Math.Min(MostBlocks, CountBlocks(record));
+        blocks = Math.Min(MostBlocks, RecordOutline.Of(record).BlockNumbers);
     }
 
     /// <summary>Notes a state or a block event. False when it tells nothing new.</summary>
@@ -70,63 +67,6 @@ internal sealed class VehicleHistory
             yield return new Message().Relayed(FromClient.UpdateBlock, owner).Add(block).Add(state);
         if (lastState.Count > 0)
             yield return new Message().Relayed(FromClient.UpdateVehicle, owner).AddBytes([.. lastState]);
-    }
-
-    /// <summary>
-    /// How many blocks a game could build from the record at most: its entries that have a name and a position. Every
-    /// game numbers the blocks it builds from 0, so no block event can name more. A record that is no JSON object
-    /// builds nothing.
-    /// </summary>
-    public static int CountBlocks(string record)
-    {
-        try
-        {
-            var json = new Utf8JsonReader(Encoding.UTF8.GetBytes(record));
-            if (!json.Read() || json.TokenType != JsonTokenType.StartObject)
-                return 0;
-            var count = 0;
-            // A key given twice is read as its last value, as the games read it.
-            while (json.Read() && json.TokenType == JsonTokenType.PropertyName)
-            {
-                var isBlocks = json.ValueTextEquals("b"u8);
-                json.Read();
-                if (isBlocks)
-                    count = json.TokenType == JsonTokenType.StartArray ? CountBuildable(ref json) : 0;
-                else
-                    json.Skip();
-            }
-            return count;
-        }
-        catch (JsonException)
-        {
-            return 0;
-        }
-    }
-
-    private static int CountBuildable(ref Utf8JsonReader json)
-    {
-        var count = 0;
-        while (json.Read() && json.TokenType != JsonTokenType.EndArray)
-        {
-            if (json.TokenType != JsonTokenType.StartObject)
-            {
-                json.Skip();
-                continue;
-            }
-            var (hasName, hasPosition) = (false, false);
-            while (json.Read() && json.TokenType == JsonTokenType.PropertyName)
-            {
-                var (isName, isPosition) = (json.ValueTextEquals("n"u8), json.ValueTextEquals("p"u8));
-                json.Read();
-                if (isName)
-                    hasName = json.TokenType == JsonTokenType.String;
-                else if (isPosition)
-                    hasPosition = json.TokenType == JsonTokenType.StartArray;
-                json.Skip();
-            }
-            count += hasName && hasPosition ? 1 : 0;
-        }
-        return count;
     }
 
     private void RecordState(Message message)

@@ -75,13 +75,20 @@ public sealed class BlockCatalogueTests : ShipFixture
     [Fact]
     public void EveryBlockStaysAttachedWhenItsShipLosesAnother()
     {
+        // Rows of ten along a spine, so that the ship fits the largest build grid.
         var plan = VehiclePlan.WithCore().Add("Hull Block", -1, 0);
-        var x = 0;
+        var (x, y) = (0, 0);
         foreach (var block in Block.Templates.Where(block => block is not Core))
         {
+            if (x == 40)
+            {
+                (x, y) = (0, y + 5);
+                for (var spine = y - 4; spine <= y; spine++)
+                    plan.Add("Hull Block", 0, spine);
+            }
             for (var i = 0; i < 4; i++)
-                plan.Add("Hull Block", ++x, 0);
-            plan.Add(block.Name, x - 1, block.Name is "Beam" or "Rift Drive" ? 2 : 1);
+                plan.Add("Hull Block", ++x, y);
+            plan.Add(block.Name, x - 1, y + (block.Name is "Beam" or "Rift Drive" ? 2 : 1));
         }
         TakeOff(plan);
         var loose = () =>

@@ -9,12 +9,12 @@ public sealed class WorkshopEntry
     private WorkshopEntry(ReplyMap entry)
     {
         Entry = entry;
-        Glance = RecordGlance.Of(entry["key"]);
+        Glance = RecordOutline.Of(entry["key"]);
     }
 
     public ReplyMap Entry { get; }
 
-    internal RecordGlance Glance { get; }
+    internal RecordOutline Glance { get; }
 
     /// <summary>Glances at every entry. It touches nothing of the scene, so it runs off the frame.</summary>
     public static List<WorkshopEntry> All(List<ReplyMap> entries) =>

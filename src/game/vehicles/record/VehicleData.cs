@@ -46,9 +46,6 @@ public struct VehicleData
 
     public struct BlockData
     {
-        /// <summary>Several times the largest build area: no editor made a block beyond it.</summary>
-        private const float Farthest = 500;
-
         /// <summary>The template's name.</summary>
         public string? n;
 
@@ -73,9 +70,9 @@ public struct VehicleData
         /// <summary>The node ids.</summary>
         public List<int>? ni;
 
-        /// <summary>None when it is missing, not finite or absurdly far; such a block is not built.</summary>
+        /// <summary>None when it is missing, not finite or beyond the build grid's reach; such a block is not built.</summary>
         public readonly Vector2? Position =>
-            p is [var x, var y, ..] && Math.Abs(x) <= Farthest && Math.Abs(y) <= Farthest ? new Vector2(x, y) : null;
+            p is [var x, var y, ..] && RecordOutline.IsWithinReach(x, y) ? new Vector2(x, y) : null;
     }
 
     public struct CustomInputData

@@ -3,7 +3,7 @@ namespace OrbaltValdrun.Vehicles;
 /// <summary>Holds up to four weld groups together until fired. In flight it is replaced by its root and heads.</summary>
 public sealed class Separator : Block
 {
-    public const int MaxHeads = 4;
+    public const int MaxHeads = RecordOutline.SeparatorHeads;
 
     public Entity root = null!;
     public Entity[] heads = [];
