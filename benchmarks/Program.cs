@@ -24,6 +24,7 @@ IBenchmark[] benchmarks =
     new RelayMemory(),
     new ListingLatency(),
     new HonestWait(),
+    new WorkshopFairness(),
     new JoinReplay(),
     new ListFrames(),
     new StartMenu(),

@@ -23,7 +23,7 @@ public sealed partial class ServiceManager
                 Post("Vehicles/Publish", ("userId", UserId))
                     .Form(("name", name), ("description", description), ("key", key), ("thumbnail", thumbnail)),
             successAction,
-            body => failedAction(body == "Vehicle already exists" ? body : NoContact)
+            body => failedAction(WorkshopRefusals.All.Contains(body) ? body : NoContact)
         );
 
     public IEnumerator<Wait> GetVehicles(Action<List<ReplyMap>> successAction, Action<string> failedAction) =>
