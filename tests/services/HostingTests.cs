@@ -34,6 +34,21 @@ public sealed class HostingTests : IDisposable
     }
 
     [Fact]
+    public async Task ServicesWhoseFolderTakesNoFileSayWhy_AndLeaveItAsItWas()
+    {
+        var taken = Path.Join(folder, "taken");
+        File.WriteAllText(taken, "x");
+
+        using var services = new LocalServices(taken);
+        var failure = await services.Failure;
+
+        Assert.Contains("'Services.db' could not be opened", Assert.IsType<IOException>(failure).Message);
+        Assert.False(DataFolder.IsDiskFull(failure));
+        Assert.Equal(["taken"], Directory.EnumerateFileSystemEntries(folder).Select(Path.GetFileName));
+        Assert.Equal("x", File.ReadAllText(taken));
+    }
+
+    [Fact]
     public async Task RunAloneTheyServeTheGivenAddress_AndLogNoAccountIdEvenWhenAskedForEverything()
     {
         using var services = new StandaloneServices("--Logging:LogLevel:Default=Trace");
