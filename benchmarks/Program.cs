@@ -25,6 +25,7 @@ IBenchmark[] benchmarks =
     new ListingLatency(),
     new HonestWait(),
     new WorkshopFairness(),
+    new ReplySizes(),
     new JoinReplay(),
     new ListFrames(),
     new StartMenu(),

@@ -37,6 +37,7 @@ internal sealed class FormIntake(long budget, TimeSpan longestArrival)
         catch (OperationCanceledException) when (!aborted.IsCancellationRequested)
         {
             body.Dispose();
+            Log.Warning($"A form that had not arrived within {longestArrival.TotalSeconds} s was refused.");
             throw new Refusal(new Reply(StatusCodes.Status408RequestTimeout, "Form too slow"));
         }
         catch (Exception exception) when (exception is BadHttpRequestException or IOException)
