@@ -9,6 +9,8 @@ namespace OrbaltValdrun.Services;
 /// </summary>
 internal sealed class FormIntake(long budget, TimeSpan longestArrival)
 {
+    private const long FirstRoom = 64 << 10;
+
     private static readonly TimeSpan pause = TimeSpan.FromMilliseconds(10);
 
     private long held;
@@ -20,7 +22,8 @@ internal sealed class FormIntake(long budget, TimeSpan longestArrival)
         var aborted = request.HttpContext.RequestAborted;
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(aborted);
         deadline.CancelAfter(longestArrival);
-        var body = new Body(this, request.ContentLength is { } declared and <= WebApi.LargestRequest ? declared : 0);
+        // Room for what is said to come, but only as much as a piece: what is said costs the sender nothing.
+        var body = new Body(this, Math.Min(request.ContentLength ?? 0, FirstRoom));
         try
         {
             var reader = request.BodyReader;
