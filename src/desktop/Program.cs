@@ -45,6 +45,7 @@ catch (WindowException exception)
 static LocalServices StartLocalServices(string dataFolder)
 {
     var services = new LocalServices(dataFolder);
+    ServicesWarning.Watch(services.Failure);
     GameSettings.Current = GameSettings.Current with
     {
         webApiBaseAddress = services.WebApiBaseAddress,

@@ -11,6 +11,7 @@ public sealed class LocalServices : IDisposable
 {
     private readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     private readonly Task<WebApplication?> starting;
+    private Exception? failure;
 
     public LocalServices(string dataFolder)
         : this(new ServiceOptions(dataFolder) { ReplacesDamagedDatabase = true }) { }
@@ -31,6 +32,12 @@ public sealed class LocalServices : IDisposable
     public string ContentServerBaseAddress => $"{WebApiBaseAddress}/";
 
     public string SessionServerAddress { get; }
+
+    /// <summary>
+    /// Why the services could not start, once they have started or failed; none when they serve. A folder that can not
+    /// be written, or a full disk, is an <see cref="IOException"/> as the game's own files would fail.
+    /// </summary>
+    public Task<Exception?> Failure => starting.ContinueWith(_ => failure, TaskScheduler.Default);
 
     public void Dispose()
     {
@@ -57,6 +64,7 @@ public sealed class LocalServices : IDisposable
         {
             // Closing the port fails the requests that wait on it, and the game carries on offline.
             Log.Error($"The local services could not start: {exception.Message}");
+            failure = exception;
             socket.Dispose();
             return null;
         }

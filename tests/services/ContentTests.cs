@@ -9,7 +9,7 @@ public sealed class ContentTests : IDisposable
 
     public void Dispose() => services.Dispose();
 
-    private Task<HttpReply> Get(string path) => Http.Get($"{services.Address}/{path}");
+    private Task<HttpReply> Get(string path) => Http.Get($"{services.Address}/{path}", ReplyBounds.Track);
 
     private void Write(string path, string text) => DataFolder.Write(Path.Join(services.Folder, path), text);
 

@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using System.Text;
 
 namespace OrbaltValdrun.Services.Tests;
@@ -59,5 +60,42 @@ public sealed class MalformedInputTests : IDisposable
             using var reply = await client.GetAsync($"{services.Address}/api/{target}");
             Assert.True((int)reply.StatusCode is >= 400 and < 500, target);
         }
+    }
+
+    [Fact]
+    public async Task FormsThatStallOrBreakOffKeepNoHonestFormWaiting()
+    {
+        var id = services.SignUp();
+        var address = new Uri(services.Address);
+        const int Declared = 2 << 20;
+        var head = Encoding.ASCII.GetBytes(
+            $"POST /api/Vehicles/Publish?userId={id} HTTP/1.1\r\nHost: {address.Authority}\r\n"
+                + $"Content-Type: application/x-www-form-urlencoded\r\nContent-Length: {Declared}\r\n\r\n"
+        );
+        var half = Encoding.ASCII.GetBytes("key=" + new string('a', Declared / 2));
+        List<TcpClient> stalled = [];
+        for (var i = 0; i < 4; i++)
+        {
+            var (caller, gone) = (new TcpClient(address.Host, address.Port), new TcpClient(address.Host, address.Port));
+            caller.GetStream().Write([.. head, .. half]);
+            gone.GetStream().Write([.. head, .. half]);
+            gone.Dispose();
+            stalled.Add(caller);
+        }
+
+        // A post that is never answered fails rather than hangs; how soon it is answered is no matter here.
+        using var patient = new HttpClient { Timeout = TimeSpan.FromMinutes(1) };
+        using var form = new FormUrlEncodedContent([
+            new("name", "Honest"),
+            new("description", "d"),
+            new("key", new string('k', Declared)),
+            new("thumbnail", ""),
+        ]);
+        using var reply = await patient.PostAsync($"{services.Address}/api/Vehicles/Publish?userId={id}", form);
+        Assert.Equal("", await reply.Content.ReadAsStringAsync());
+
+        // Answered while the stalled ones still wait for the rest of what they said they would send.
+        Assert.All(stalled, caller => Assert.False(caller.Client.Poll(0, SelectMode.SelectRead)));
+        stalled.ForEach(caller => caller.Dispose());
     }
 }

@@ -112,4 +112,38 @@ public class WorkshopTests
         }
         Assert.Empty(errors);
     }
+
+    [Fact]
+    public void OneAccountsEntriesNeverHideEveryoneElses()
+    {
+        using var services = new TestServices();
+        void Publish(string account, string name, string key) =>
+            services
+                .Post(
+                    "Vehicles/Publish",
+                    ("userId", account),
+                    ("name", name),
+                    ("description", "d"),
+                    ("key", key),
+                    ("thumbnail", "")
+                )
+                .Accepted();
+        var honest = Enumerable.Range(0, 20).Select(i => services.SignUp($"Pilot {i}")).ToList();
+        for (var i = 0; i < honest.Count; i++)
+        {
+            Publish(honest[i], $"Skiff {i}", """{"n":"Skiff","b":[{"n":"Core","p":[0.0,0.0]}]}""");
+            Publish(honest[i], $"Barge {i}", """{"n":"Barge","b":[]}""" + new string(' ', 100_000));
+        }
+        // Newer than them all, and each as long as escaping makes any record.
+        var hog = services.SignUp("Hog");
+        var quotes = new string('"', (4 << 20) - 16);
+        for (var i = 0; i < 9; i++)
+            Publish(hog, $"Hog {i}", quotes);
+
+        var reply = services.Get("Vehicles/GetAll");
+        var creators = reply.Json().Each("creator");
+        Assert.Equal(40, creators.Count(creator => creator.StartsWith("Pilot", StringComparison.Ordinal)));
+        Assert.InRange(creators.Count(creator => creator == "Hog"), 1, 5);
+        Assert.InRange(reply.Bytes.Length, 0, ReplyBounds.Workshop);
+    }
 }

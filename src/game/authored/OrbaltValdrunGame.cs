@@ -42,6 +42,7 @@ public static class OrbaltValdrunGame
         var entity = new Entity("Persistent");
         entity.Add(new Singleton());
         entity.Add(new SaveWarning());
+        entity.Add(new ServicesWarning());
         entity.Add(new AudioManager());
         entity.Add(new AdManager());
         entity.Add(new PlayGamesManager(new ReviewClient()));

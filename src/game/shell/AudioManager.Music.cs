@@ -7,6 +7,8 @@ public sealed partial class AudioManager
 {
     private const float TrackOverlapSeconds = 0.1f;
 
+    private const int MostTracks = 1000;
+
     // Without a pause, a server that has gone away would be asked for a track every frame.
     private const float SecondsAfterFailure = 5;
 
@@ -33,13 +35,15 @@ public sealed partial class AudioManager
             Run(NextTrackRoutine());
     }
 
+    // Read off the frame, as a list of any length would be.
     private IEnumerator<Wait> FetchMusicListRoutine()
     {
-        var request = Http.Get(MusicAddress);
-        yield return Wait.For(request);
-        if (!request.Result.IsSuccess)
-            yield break;
-        musicNames = [.. ParseTrackNames(request.Result.Text).OrderBy(_ => Rng.Value)];
+        var request = Http.Get(MusicAddress, ReplyBounds.MusicList);
+        var names = Task.Run(async () =>
+            await request is { IsSuccess: true } reply ? ParseTrackNames(reply.Bytes) : []
+        );
+        yield return Wait.For(names);
+        musicNames = [.. names.Result.OrderBy(_ => Rng.Value)];
         musicClips = new AudioClip?[musicNames.Length];
     }
 
@@ -66,22 +70,25 @@ public sealed partial class AudioManager
 
     private static Task<AudioClip?> DownloadTrack(string name)
     {
-        var request = Http.Get(MusicAddress + Uri.EscapeDataString(name));
+        var request = Http.Get(MusicAddress + Uri.EscapeDataString(name), ReplyBounds.Track);
         return Task.Run(async () =>
             await request is { IsSuccess: true } reply ? AudioClip.FromMp3(name, reply.Bytes) : null
         );
     }
 
-    /// <summary>Empty for a reply that is no list of tracks.</summary>
-    private static string[] ParseTrackNames(string json)
+    /// <summary>Empty for a reply that is no list of tracks. A longer list is cut, and said to be.</summary>
+    private static string[] ParseTrackNames(byte[] json)
     {
         try
         {
             var tracks = JsonSerializer.Deserialize<ListedTrack?[]>(json) ?? [];
-            return [.. tracks.Select(track => track?.name).OfType<string>()];
+            if (tracks.Length > MostTracks)
+                Log.Warning($"A music list of {tracks.Length} tracks was cut to its first {MostTracks}.");
+            return [.. tracks.Take(MostTracks).Select(track => track?.name).OfType<string>()];
         }
         catch (JsonException)
         {
+            Log.Warning("The music list is no list of tracks, and was left unplayed.");
             return [];
         }
     }

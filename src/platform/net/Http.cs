@@ -6,18 +6,19 @@ namespace OrbaltValdrun.Platform;
 /// <summary>Web requests. They have no time-out and never throw: every failure, cancelling included, is a reply.</summary>
 public static class Http
 {
-    private const int LargestReply = 512 << 20;
-
     private static readonly Lazy<HttpClient> client = new(() =>
         new HttpClient(new SocketsHttpHandler { UseCookies = false, Proxy = new LoopbackBypass() })
         {
             Timeout = Timeout.InfiniteTimeSpan,
-            MaxResponseContentBufferSize = LargestReply,
+            MaxResponseContentBufferSize = ReplyBounds.Workshop,
         }
     );
 
-    /// <param name="longest">A longer answer is left unread, and the reply is <see cref="HttpReply.None"/>.</param>
-    public static Task<HttpReply> Get(string url, CancellationToken cancel = default, int longest = LargestReply) =>
+    /// <param name="longest">
+    /// The kind's bound from <see cref="ReplyBounds"/>. A longer answer is left unread, and the reply is
+    /// <see cref="HttpReply.None"/>.
+    /// </param>
+    public static Task<HttpReply> Get(string url, int longest, CancellationToken cancel = default) =>
         Send(HttpMethod.Get, url, () => null, cancel, longest);
 
     /// <summary>Posts a URL-encoded form, its fields in the order given.</summary>
@@ -25,13 +26,13 @@ public static class Http
     public static Task<HttpReply> Post(
         string url,
         IReadOnlyList<(string Key, string Value)> form,
-        CancellationToken cancel = default,
-        int longest = LargestReply
+        int longest,
+        CancellationToken cancel = default
     ) => Send(HttpMethod.Post, url, () => FormContent(form), cancel, longest);
 
     /// <summary>Puts an empty body.</summary>
     /// <inheritdoc cref="Get"/>
-    public static Task<HttpReply> Put(string url, CancellationToken cancel = default, int longest = LargestReply) =>
+    public static Task<HttpReply> Put(string url, int longest, CancellationToken cancel = default) =>
         Send(HttpMethod.Put, url, () => new ByteArrayContent([]), cancel, longest);
 
     /// <summary>Percent-encodes pairs as a query or a form.</summary>

@@ -25,6 +25,10 @@ public static class DataFolder
     public static bool IsDiskFull(Exception exception) =>
         exception is IOException { HResult: NoSpaceLeft or DiskFull or HandleDiskFull };
 
+    /// <summary>The failure of a full disk, for a library that tells it in its own way.</summary>
+    public static IOException DiskFullError(string message, Exception inner) =>
+        new(message, inner) { HResult = NoSpaceLeft };
+
     /// <summary>
     /// What every write throws, as a disk that has failed would; none on a sound one. Only for tests. With an ending,
     /// only the files whose names end so are refused, as when the disk fills up in the middle of a save.

@@ -3,7 +3,8 @@ namespace OrbaltValdrun.Services;
 /// <summary>The server's copy of each player's progress.</summary>
 internal sealed class ProgressOperations(Database database, Accounts accounts)
 {
-    private const int LongestInventory = 256 << 10;
+    // What a game reads of the progress leaves room for two of these, escaped.
+    private const int LongestInventory = ReplyBounds.Inventory;
 
     public Operation[] All =>
         [

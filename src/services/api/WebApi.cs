@@ -16,11 +16,17 @@ internal sealed class WebApi(IEnumerable<Operation> operations)
         StringComparer.OrdinalIgnoreCase
     );
 
-    /// <summary>A form above this many bytes waits its turn, or many at once could fill the memory.</summary>
-    private const int LargeForm = 1 << 20;
+    /// <summary>
+    /// What the forms that arrive at once may hold: four of the largest, which their reading takes as much again as
+    /// text.
+    /// </summary>
+    private const long ArrivingForms = 4L * LargestRequest;
+
+    /// <summary>Long enough for the largest form over a slow link, and no longer.</summary>
+    private static readonly TimeSpan longestArrival = TimeSpan.FromSeconds(30);
 
     private readonly Dictionary<string, Operation> byPath = operations.ToDictionary(o => $"/api/{o.Path}");
-    private readonly SemaphoreSlim largeForms = new(2);
+    private readonly FormIntake intake = new(ArrivingForms, longestArrival);
 
     public async Task Serve(HttpContext context)
     {
@@ -40,13 +46,10 @@ internal sealed class WebApi(IEnumerable<Operation> operations)
             return Reply.NotFound("Not found");
         if (request.Method != operation.Verb)
             return new Reply(StatusCodes.Status405MethodNotAllowed, "Method not allowed");
-        // One that does not say how long it is may be as long as any.
-        var isLarge = request.HasFormContentType && request.ContentLength is null or > LargeForm;
-        if (isLarge)
-            await largeForms.WaitAsync(request.HttpContext.RequestAborted);
+        FormIntake.Body? body = null;
         try
         {
-            return operation.Answer(new ApiRequest(request.Query, await ReadForm(request)));
+            return operation.Answer(new ApiRequest(request.Query, await ReadForm(request, form => body = form)));
         }
         catch (Refusal refusal)
         {
@@ -54,12 +57,12 @@ internal sealed class WebApi(IEnumerable<Operation> operations)
         }
         finally
         {
-            if (isLarge)
-                largeForms.Release();
+            body?.Dispose();
         }
     }
 
-    private static async Task<IFormCollection> ReadForm(HttpRequest request)
+    // The body is taken in whole before it is read as a form, so that its sender's pace keeps no one else waiting.
+    private async Task<IFormCollection> ReadForm(HttpRequest request, Action<FormIntake.Body> received)
     {
         if (!request.HasFormContentType)
             return FormCollection.Empty;
@@ -67,6 +70,10 @@ internal sealed class WebApi(IEnumerable<Operation> operations)
         var charset = MediaTypeHeaderValue.Parse(request.ContentType).Charset.Value;
         if (charset is not null && !readableCharsets.Contains(charset))
             throw new Refusal(Reply.Invalid("Invalid form"));
+        var body = await intake.Receive(request);
+        received(body);
+        body.Bytes.Position = 0;
+        request.Body = body.Bytes;
         try
         {
             return await request.ReadFormAsync(formLimits);

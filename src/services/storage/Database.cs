@@ -9,16 +9,46 @@ namespace OrbaltValdrun.Services;
 internal sealed class Database : IDisposable
 {
     private const int CorruptCode = 11;
+    private const int FullCode = 13;
     private const int NotADatabaseCode = 26;
 
+    // What SQLite says of a folder or a file that it may not write: no permission, read-only, a failed write, a full
+    // disk, a file it can not open.
+    private static readonly int[] unwritableCodes = [3, 8, 10, FullCode, 14];
+
+    private const string FileName = "Services.db";
+
     private readonly Lock gate = new();
-    private readonly SqliteConnection connection;
+    private SqliteConnection connection = null!;
     private SqliteTransaction? transaction;
 
     /// <param name="replacesDamagedFile">Sets an unreadable file aside and starts empty, instead of failing.</param>
+    /// <exception cref="IOException">The folder can not be written, or the disk is full, as the game tells it.</exception>
     public Database(string folder, bool replacesDamagedFile)
     {
-        var path = Path.Join(Directory.CreateDirectory(folder).FullName, "Services.db");
+        try
+        {
+            Connect(folder, replacesDamagedFile);
+        }
+        catch (Exception fault)
+            when (DataFolder.IsFileError(fault)
+                || fault is SqliteException { SqliteErrorCode: var code } && unwritableCodes.Contains(code)
+            )
+        {
+            var message = $"'{FileName}' could not be opened: {fault.Message}";
+            throw fault is SqliteException { SqliteErrorCode: FullCode } || DataFolder.IsDiskFull(fault)
+                ? DataFolder.DiskFullError(message, fault)
+                : new IOException(message, fault);
+        }
+    }
+
+    private void Connect(string folder, bool replacesDamagedFile)
+    {
+        var path = Path.Join(Directory.CreateDirectory(folder).FullName, FileName);
+        // As the game's own files are written: a folder that takes none fails here with its reason, not deep in SQLite.
+        var probe = Path.Join(folder, ".services-probe");
+        DataFolder.Write(probe, new byte[4096]);
+        File.Delete(probe);
         connection = new SqliteConnection(
             new SqliteConnectionStringBuilder
             {
@@ -37,6 +67,11 @@ internal sealed class Database : IDisposable
             connection.Close();
             Log.Error($"The services' database could not be read and was kept as '{DataFolder.SetAside(path)}'.");
             Open(path);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
         }
     }
 

@@ -9,10 +9,11 @@ namespace OrbaltValdrun.Services;
 internal sealed class WorkshopOperations(Database database, Accounts accounts)
 {
     /// <summary>
-    /// The most that one list carries, in bytes of JSON. The newest entries that fit are sent, so the list never grows
-    /// past what a game can take in, however many large entries are published.
+    /// The most that one list carries, in bytes of JSON: as much as a game reads. It is shared among the creators, and
+    /// each creator's newest entries that fit their share are sent, so the list never grows past what a game can take
+    /// in, however many large entries are published, and no one's entries push out everyone else's.
     /// </summary>
-    public const int LargestList = 64 << 20;
+    public const int LargestList = ReplyBounds.Workshop;
 
     private const int LongestDescription = 4000;
     private const int LongestRecord = 4 << 20;
@@ -52,13 +53,19 @@ internal sealed class WorkshopOperations(Database database, Accounts accounts)
 
     private Reply Publish(ApiRequest request)
     {
+        var (account, record) = (accounts.Of(request, "userId"), request.Lines("key", LongestRecord));
+        if (WorkshopRefusals.Of(RecordOutline.Of(record)) is { } reason)
+        {
+            Log.Warning($"A workshop entry was refused: {reason}.");
+            return Reply.Invalid(reason);
+        }
         var changed = database.Execute(
             $"""
             INSERT INTO vehicles (creator, name, description, record, thumbnail) VALUES (
-                {accounts.Of(request, "userId").Id},
+                {account.Id},
                 {request.Name("name")},
                 {request.Lines("description", LongestDescription)},
-                {request.Lines("key", LongestRecord)},
+                {record},
                 {request.Lines("thumbnail", LongestThumbnail)}
             )
             ON CONFLICT (name) DO UPDATE SET
@@ -69,7 +76,7 @@ internal sealed class WorkshopOperations(Database database, Accounts accounts)
             WHERE creator = excluded.creator
             """
         );
-        return changed == 1 ? Reply.Done : Reply.Conflict("Vehicle already exists");
+        return changed == 1 ? Reply.Done : Reply.Conflict(WorkshopRefusals.AlreadyExists);
     }
 
     // Open to all, so that a player without an account can browse too. The entries are chosen by their sizes alone,
@@ -79,20 +86,14 @@ internal sealed class WorkshopOperations(Database database, Accounts accounts)
     {
         var newestFirst = database.Query(
             $"""
-            SELECT vehicles.id, octet_length(name) + octet_length(description) + octet_length(username)
+            SELECT vehicles.id, creator, octet_length(name) + octet_length(description) + octet_length(username)
                 + octet_length(record) + octet_length(thumbnail)
             FROM vehicles JOIN accounts ON accounts.id = creator ORDER BY vehicles.id DESC
             """,
-            row => (Id: row.GetInt64(0), Size: Written(row.GetInt64(1)))
+            row => (Id: row.GetInt64(0), Creator: row.GetString(1), Size: Written(row.GetInt64(2)))
         );
-        var (chosen, total) = (new List<long>(), 2L);
-        foreach (var (id, size) in newestFirst)
-        {
-            if ((total += size) > LargestList)
-                break;
-            chosen.Add(id);
-        }
-        chosen.Reverse();
+        // Less the brackets around the entries.
+        var chosen = FairShare.Choose(newestFirst, LargestList - 2);
         return Reply.Streamed((body, cancel) => Write(chosen, body, cancel));
     }
 

@@ -131,6 +131,49 @@ public sealed class WorkshopPanelTests : EditorFixture
         Assert.Null(EditorCameraController.instance.Cover);
     }
 
+    [Fact]
+    public void EveryRecordAnEditorMakesIsPublished_AndOneNoneMakesIsRefusedWithTheReason()
+    {
+        game.SignIn("Ada");
+        OpenWith();
+        var web = ServiceManager.instance;
+        string Publish(string name, string key)
+        {
+            var outcome = "";
+            var routine = web.Run(web.CreateVehicle(name, "d", key, "", () => outcome = "ok", text => outcome = text));
+            game.RunUntil(() => routine.IsDone);
+            return outcome;
+        }
+        static string Slabs(int count, float x = 0) =>
+            VehicleJson.Write(
+                new VehicleData
+                {
+                    n = "Slabs",
+                    ls = 3,
+                    b =
+                    [
+                        .. Enumerable
+                            .Range(0, count)
+                            .Select(i => new VehicleData.BlockData
+                            {
+                                n = "Slab",
+                                p = [x + i / 2 % 99 - 49, i / 198 - 49 + (i % 2 == 0 ? -0.25f : 0.25f)],
+                            }),
+                    ],
+                }
+            );
+
+        foreach (var preset in Assets.KeysIn<string>(VehicleFiles.PresetsKey))
+            Assert.Equal("ok", Publish(Assets.NameOf(preset), Assets.Load<string>(preset)));
+        // The largest grid filled with slabs, half a cell each.
+        Assert.Equal("ok", Publish("Full", Slabs(RecordOutline.MostEntries)));
+
+        Assert.Equal(WorkshopRefusals.TooManyBlocks, Publish("Overfull", Slabs(RecordOutline.MostEntries + 1)));
+        Assert.Equal(WorkshopRefusals.BeyondTheGrid, Publish("Far", Slabs(2, x: 480)));
+        var listed = JsonDocument.Parse(game.Services.Get("Vehicles/GetAll").Bytes).RootElement.EnumerateArray();
+        Assert.DoesNotContain(listed, entry => entry.GetProperty("name").GetString() is "Overfull" or "Far");
+    }
+
     private ScriptedHttpServer Serve(params object[] entries)
     {
         var server = game.UseScriptedServer();

@@ -139,10 +139,10 @@ public sealed class ServiceManagerTests : GameFixture
             (
                 web.GetProgress(Progress, Failed),
                 200,
-                """{"credits":"5","storages":{"a":1},"blocks":null,"lastModified":"t"}""",
-                """ok 5|{"a":1}||t"""
+                """{"credits":"5","storages":{"a":{"b":1}},"blocks":null,"lastModified":"t"}""",
+                """ok 5|{"a":{"b":1}}||t"""
             ),
-            (web.GetProgress(Progress, Failed), 200, """{"credits":1.5}""", """failed {"credits":1.5}"""),
+            (web.GetProgress(Progress, Failed), 200, """{"credits":1.5}""", """failed "credits" is no integer"""),
             (
                 web.CreateFaction("", "", Ok, Known, Tag, Failed),
                 409,
@@ -227,7 +227,7 @@ public sealed class ServiceManagerTests : GameFixture
             web.SetPassword(hash, Ok, Failed),
             web.LinkPlayGames("G", Ok, Failed),
             web.LinkSteam("S", Ok, Failed),
-            web.SetProgress(9, "s", "b", Ok, Failed),
+            web.SetProgress(9, "{}", """{"Core":1}""", Ok, Failed),
             web.CreateVehicle("Dart", "D", "K", "T", Ok, Failed)
         );
         Expect($"ok {Odd}", web.SignIn(Ok, Known, Failed));
@@ -238,7 +238,7 @@ public sealed class ServiceManagerTests : GameFixture
         );
         Expect("known", web.RetrieveSteam("S", Ok, Known, Failed), web.SetUsername("Max", Ok, Known, Failed));
         Expect("failed", web.ResetPassword("z@example.org", Ok, Failed));
-        Expect("ok 9|s|b|stamp", web.GetProgress(Progress, Failed));
+        Expect("""ok 9|{}|{"Core":1}|stamp""", web.GetProgress(Progress, Failed));
         Expect("ok stamp", web.GetLastModified(Ok, Failed));
         Expect("ok [Dart]", web.GetVehicles(Ok, Failed));
         Expect("ok 1", web.CreateFaction("Miners", "M", Ok, Known, Known, Failed));
@@ -261,6 +261,48 @@ public sealed class ServiceManagerTests : GameFixture
         Expect("ok [Den]", web.GetRooms(Ok, Known, Failed));
 
         Assert.DoesNotContain(game.LogLines, line => line.Contains(id) || line.Contains(hash));
+    }
+
+    [Fact]
+    public void ProgressIsReadAsLongAsTheServicesKeepIt_AndRefusedWhenItCannotBeRight()
+    {
+        // Honest at the services' bound, in a letter that travels escaped in six bytes.
+        var (storages, blocks) = (
+            $"{{\"{new string('é', ReplyBounds.Inventory - 14)}\":{{\"Ore\":1}}}}",
+            $"{{\"{new string('é', ReplyBounds.Inventory - 6)}\":1}}"
+        );
+        game.UseServices();
+        Outcome(web.SignUp(Ok, Failed));
+        Assert.Equal("ok", Outcome(web.SetProgress(7, storages, blocks, Ok, Failed)));
+        Assert.Equal($"ok 7|{storages}|{blocks}|", Outcome(web.GetProgress(Progress, Failed)));
+
+        static string Reply(string storages, string blocks) =>
+            System.Text.Json.JsonSerializer.Serialize(
+                new
+                {
+                    credits = 1,
+                    storages,
+                    blocks,
+                    lastModified = "",
+                }
+            );
+        (string Reply, string Outcome)[] cases =
+        [
+            (Reply("", """{"a":-1}"""), """ok 1||{"a":-1}|"""),
+            (Reply("""{"a":1}""", ""), "failed \"storages\" is no inventory"),
+            (Reply("", "[1]"), "failed \"blocks\" is no inventory"),
+            (
+                Reply("", new string('b', ReplyBounds.Inventory + 1)),
+                "failed \"blocks\" is longer than the services keep"
+            ),
+            (Reply("", new string('b', ReplyBounds.Progress)), "failed "),
+        ];
+        GameSettings.Current = GameSettings.Current with { webApiBaseAddress = server.Address };
+        foreach (var (reply, outcome) in cases)
+        {
+            server.Answer("/api/", reply);
+            Assert.Equal(outcome, Outcome(web.GetProgress(Progress, Failed)));
+        }
     }
 
     private sealed class Caller : Component;

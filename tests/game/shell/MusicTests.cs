@@ -101,6 +101,41 @@ public sealed class MusicTests : ContentFixture
         Assert.Empty(Played);
     }
 
+    [Fact]
+    public void AListThatNeverEndsIsLeftUnreadAtItsBound()
+    {
+        using var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        GameSettings.Current = GameSettings.Current with
+        {
+            contentServerBaseAddress = $"http://{server.LocalEndpoint}",
+        };
+        game.Open(SceneIndex.Menu);
+        var unset = Music.musicClips;
+
+        using var client = server.AcceptSocket();
+        client.Receive(new byte[4096]);
+        var track = Encoding.UTF8.GetBytes("""{"name":"a.mp3"},""");
+        // Twice the bound, unless the game hangs up first, as it should.
+        var sender = new Thread(() =>
+        {
+            try
+            {
+                client.Send(Encoding.UTF8.GetBytes("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n["));
+                for (var length = 0; length < 2 * ReplyBounds.MusicList; length += track.Length)
+                    client.Send(track);
+            }
+            catch (SocketException) { }
+        });
+        sender.Start();
+        game.RunUntil(() => Music.musicClips != unset);
+
+        Assert.Empty(Music.musicNames);
+        Assert.Contains(game.LogLines, line => line.Contains($"longer than {ReplyBounds.MusicList} bytes"));
+        client.Close();
+        sender.Join();
+    }
+
     private void Begin()
     {
         Ffmpeg.Generate("aevalsrc=0.8*sin(2*PI*440*t):d=2", ContentPath("tone.mp3"));

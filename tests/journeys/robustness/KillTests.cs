@@ -44,7 +44,7 @@ public sealed class KillTests : IDisposable
         game.Launch("Orbalt");
         CreditsManager.instance.Credits = 4321;
 
-        var other = (string)JsonNode.Parse((await Http.Post(Api("SignUp"), [])).Text)!["id"]!;
+        var other = (string)JsonNode.Parse((await Http.Post(Api("SignUp"), [], ReplyBounds.Small)).Text)!["id"]!;
         var confirmed = 0;
         var pushing = Task.Run(async () =>
         {
@@ -61,7 +61,7 @@ public sealed class KillTests : IDisposable
         game.OpenMenu();
         Assert.True(game.Shows("Connected"));
         Assert.Equal(4321, Preferences.GetInt("Credits"));
-        var progress = JsonNode.Parse((await Http.Get(Api($"GetProgress?id={other}"))).Text)!;
+        var progress = JsonNode.Parse((await Http.Get(Api($"GetProgress?id={other}"), ReplyBounds.Progress)).Text)!;
         Assert.InRange((int)progress["credits"]!, confirmed, confirmed + 1);
     }
 
@@ -75,7 +75,8 @@ public sealed class KillTests : IDisposable
                 ("storages", "{}"),
                 ("blocks", "{}"),
                 ("lastModified", Utilities.SerializeDateTimeSafe(DateTime.UtcNow)),
-            ]
+            ],
+            ReplyBounds.Answer
         );
 
     /// <summary>Starts on the files of a game that was killed as it wrote, and returns the number of its last whole save.</summary>

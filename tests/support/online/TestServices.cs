@@ -27,12 +27,15 @@ public sealed class TestServices : IDisposable
         running = new LocalServices(options);
     }
 
-    public HttpReply Get(string path, params (string, string)[] query) => Http.Get(Url(path, query)).Result;
+    public HttpReply Get(string path, params (string, string)[] query) =>
+        Http.Get(Url(path, query), ReplyBounds.Workshop).Result;
 
-    public HttpReply Put(string path, params (string, string)[] query) => Http.Put(Url(path, query)).Result;
+    public HttpReply Put(string path, params (string, string)[] query) =>
+        Http.Put(Url(path, query), ReplyBounds.Workshop).Result;
 
     /// <summary>The services take a value from the form as readily as from the query.</summary>
-    public HttpReply Post(string path, params (string, string)[] form) => Http.Post(Url(path, []), form).Result;
+    public HttpReply Post(string path, params (string, string)[] form) =>
+        Http.Post(Url(path, []), form, ReplyBounds.Workshop).Result;
 
     /// <summary>Makes an account and returns its id.</summary>
     public string SignUp(string? username = null)

@@ -7,14 +7,19 @@ public sealed partial class ServiceManager
 {
     public IEnumerator<Wait> GetFactions(Action<List<ReplyMap>> successAction, Action<string> failedAction) =>
         CallAway(
-            () => Get("Factions/GetAll"),
+            () => Get("Factions/GetAll").AtMost(ReplyBounds.Answer),
             body => ReplyMap.ParseList(body, MostListed),
             successAction,
             Generic(failedAction)
         );
 
     public IEnumerator<Wait> GetFaction(string id, Action<ReplyMap> successAction, Action<string> failedAction) =>
-        CallAway(() => Get("Factions/Get", ("id", id)), ReplyMap.Parse, successAction, Generic(failedAction));
+        CallAway(
+            () => Get("Factions/Get", ("id", id)).AtMost(ReplyBounds.Answer),
+            ReplyMap.Parse,
+            successAction,
+            Generic(failedAction)
+        );
 
     public IEnumerator<Wait> JoinFaction(string id, Action successAction, Action<string> failedAction) =>
         Call(() => Post("Factions/Join", ("userId", UserId), ("id", id)), successAction, Generic(failedAction));

@@ -56,7 +56,7 @@ public sealed partial class ServiceManager
         Action<string> failedAction
     ) =>
         CallAway(
-            () => Get("Sessions/GetRooms", PlatformField, VersionField),
+            () => Get("Sessions/GetRooms", PlatformField, VersionField).AtMost(ReplyBounds.Answer),
             body => ReplyMap.ParseList(body, MostListed),
             successAction,
             OutdatedOr(outdatedAction, failedAction)

@@ -1,3 +1,4 @@
+using OrbaltValdrun.World;
 using static OrbaltValdrun.Online.WebRequest;
 
 namespace OrbaltValdrun.Online;
@@ -8,7 +9,17 @@ public sealed partial class ServiceManager
     private const string UserNotFound = "User not found";
 
     public IEnumerator<Wait> SignUp(Action<ReplyMap> successAction, Action failedAction) =>
-        Call(() => Post("Users/SignUp"), StoreNewAccount, successAction, _ => failedAction());
+        Call(
+            () => Post("Users/SignUp"),
+            ReadNewAccount,
+            account =>
+            {
+                Preferences.SetString(AccountKeys.Id, account["id"]!);
+                Preferences.SetString(AccountKeys.Username, account["username"]!);
+                successAction(account);
+            },
+            _ => failedAction()
+        );
 
     public IEnumerator<Wait> RetrievePlayGames(
         string playGamesId,
@@ -66,8 +77,12 @@ public sealed partial class ServiceManager
     public IEnumerator<Wait> SignIn(Action<ReplyMap> successAction, Action userNotFoundAction, Action failedAction) =>
         Call(
             () => Get("Users/SignIn", ("id", UserId)),
-            StoreAccount,
-            successAction,
+            ReadAccount,
+            account =>
+            {
+                StoreAccount(account);
+                successAction(account);
+            },
             body => (ReadError(body)["result"] == UserNotFound ? userNotFoundAction : failedAction)()
         );
 
@@ -128,7 +143,7 @@ public sealed partial class ServiceManager
         Action<string> failedAction
     ) =>
         Call(
-            () => Get("Users/GetProgress", ("id", UserId)),
+            () => Get("Users/GetProgress", ("id", UserId)).AtMost(ReplyBounds.Progress),
             ReadProgress,
             progress => successAction(progress.Credits, progress.Storages, progress.Blocks, progress.LastModified),
             failedAction
@@ -137,37 +152,55 @@ public sealed partial class ServiceManager
     public IEnumerator<Wait> GetLastModified(Action<string> successAction, Action<string> failedAction) =>
         Call(() => Get("Users/GetLastModified", ("id", UserId)), body => body, successAction, failedAction);
 
-    private static ReplyMap StoreNewAccount(string body)
+    private static ReplyMap ReadNewAccount(string body)
     {
         var account = ReplyMap.Parse(body);
-        var (id, username) = (account.Filled("id"), account.Filled("username"));
-        Preferences.SetString(AccountKeys.Id, id);
-        Preferences.SetString(AccountKeys.Username, username);
+        account.Filled("id");
+        account.Filled("username");
         return account;
     }
 
-    private static ReplyMap StoreAccount(string body)
+    // Read whole before anything is stored, so that a reply that cannot be right changes nothing.
+    private static ReplyMap ReadAccount(string body)
     {
         var account = ReplyMap.Parse(body);
-        Preferences.SetString(AccountKeys.Username, account.Filled("username"));
-        Preferences.SetString(AccountKeys.Email, account.Present("email"));
+        account.Filled("username");
+        account.Present("email");
+        account.Filled("isBanned");
+        return account;
+    }
+
+    private static void StoreAccount(ReplyMap account)
+    {
+        Preferences.SetString(AccountKeys.Username, account["username"]!);
+        Preferences.SetString(AccountKeys.Email, account["email"] ?? "");
         if (account["faction"] is { } faction)
             Preferences.SetString(AccountKeys.FactionId, faction);
         else
             Preferences.Delete(AccountKeys.FactionId);
-        Preferences.SetString(AccountKeys.IsBanned, account.Filled("isBanned"));
-        return account;
+        Preferences.SetString(AccountKeys.IsBanned, account["isBanned"]!);
     }
 
+    // The inventories are checked as the game reads them when it starts, so that progress that cannot be right never
+    // replaces the device's: the game would set it aside and start with nothing.
     private static (int Credits, string Storages, string Blocks, string LastModified) ReadProgress(string body)
     {
         var progress = ReplyMap.Parse(body);
         Log.Info(body);
         return (
             progress.Integer("credits") ?? throw new FormatException("\"credits\" is no integer"),
-            progress.Present("storages"),
-            progress.Present("blocks"),
+            Inventory<Dictionary<string, int>>(progress, "storages"),
+            Inventory<int>(progress, "blocks"),
             progress.Present("lastModified")
         );
+    }
+
+    /// <summary>An inventory as the services keep it, and as the game reads it when it starts.</summary>
+    private static string Inventory<T>(ReplyMap progress, string key)
+    {
+        var text = progress.Present(key);
+        if (text.Length > ReplyBounds.Inventory)
+            throw new FormatException($"\"{key}\" is longer than the services keep");
+        return StoredProgress.IsReadable<T>(text) ? text : throw new FormatException($"\"{key}\" is no inventory");
     }
 }

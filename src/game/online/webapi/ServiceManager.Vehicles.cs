@@ -5,9 +5,6 @@ namespace OrbaltValdrun.Online;
 // The workshop.
 public sealed partial class ServiceManager
 {
-    /// <summary>The most that the services send of the workshop, in bytes: the newest entries that fit.</summary>
-    public const int LongestWorkshop = 64 << 20;
-
     /// <summary>The most workshop entries that are kept from one list.</summary>
     public const int MostEntries = 10_000;
 
@@ -26,7 +23,7 @@ public sealed partial class ServiceManager
                 Post("Vehicles/Publish", ("userId", UserId))
                     .Form(("name", name), ("description", description), ("key", key), ("thumbnail", thumbnail)),
             successAction,
-            body => failedAction(body == "Vehicle already exists" ? body : NoContact)
+            body => failedAction(WorkshopRefusals.All.Contains(body) ? body : NoContact)
         );
 
     public IEnumerator<Wait> GetVehicles(Action<List<ReplyMap>> successAction, Action<string> failedAction) =>
@@ -40,7 +37,7 @@ public sealed partial class ServiceManager
         Action<string> failedAction
     ) =>
         CallAway(
-            () => Get("Vehicles/GetAll", ("userId", UserId)) with { Longest = LongestWorkshop },
+            () => Get("Vehicles/GetAll", ("userId", UserId)).AtMost(ReplyBounds.Workshop),
             body => prepare(ReplyMap.ParseList(body, MostEntries)),
             successAction,
             Generic(failedAction)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace OrbaltValdrun.Online;
 
@@ -64,58 +65,63 @@ public sealed partial class ServiceManager : Unique<ServiceManager>
         Call(build, body => body, _ => success(), error);
 
     /// <param name="build">Called at the routine's first step, so it reads the preferences as they are then.</param>
-    /// <param name="read">Reads a successful reply; a <see cref="FormatException"/> makes it an error after all.</param>
-    /// <param name="error">Takes whatever body arrived.</param>
+    /// <param name="read">
+    /// Reads a successful reply off the frame, however long it is, so it touches nothing of the scene. A
+    /// <see cref="FormatException"/> makes the reply an error after all, whose text is the fault.
+    /// </param>
+    /// <param name="error">Takes whatever body arrived, up to a small answer's length.</param>
     private IEnumerator<Wait> Call<T>(
         Func<WebRequest> build,
         Func<string, T> read,
         Action<T> success,
         Action<string> error,
         bool hideConnectingPanel = false
-    ) =>
-        Exchange(
-            build,
-            exchange => new Outcome<T>(exchange, exchange.Reply.Text),
-            outcome =>
-            {
-                if (outcome.Reply.IsSuccess && TryRead(outcome.Request, outcome.Body, read, out var value))
-                    success(value);
-                else
-                    error(outcome.Body);
-            },
-            hideConnectingPanel
-        );
+    ) => CallAway(build, bytes => read(Encoding.UTF8.GetString(bytes)), success, error, hideConnectingPanel);
 
-    /// <summary>
-    /// As <see cref="Call{T}"/>, but <paramref name="read"/> runs off the frame, as a long list must be read. So it
-    /// touches nothing of the scene.
-    /// </summary>
+    /// <summary>As <see cref="Call{T}"/>, reading the reply as the bytes that came, as a long list is read.</summary>
     private IEnumerator<Wait> CallAway<T>(
         Func<WebRequest> build,
         Func<byte[], T> read,
         Action<T> success,
-        Action<string> error
+        Action<string> error,
+        bool hideConnectingPanel = false
     ) =>
         Exchange(
             build,
-            exchange =>
-                exchange.Reply.IsSuccess && TryRead(exchange.Request, exchange.Reply.Bytes, read, out var value)
-                    ? new Outcome<T>(exchange, "", IsRead: true, value)
-                    : new Outcome<T>(exchange, exchange.Reply.Text),
+            (request, reply) =>
+            {
+                if (!reply.IsSuccess)
+                    return new Outcome<T>(false, default!, TextOfError(reply.Bytes));
+                try
+                {
+                    return new Outcome<T>(true, read(reply.Bytes), "");
+                }
+                catch (FormatException fault)
+                {
+                    // Neither the query nor the body is logged: either may hold the account's id.
+                    Log.Warning($"The reply to {request.Path} is malformed and was refused: {fault.Message}.");
+                    return new Outcome<T>(false, default!, fault.Message);
+                }
+            },
             outcome =>
             {
                 if (outcome.IsRead)
                     success(outcome.Value);
                 else
                     error(outcome.Body);
-            }
+            },
+            hideConnectingPanel
         );
+
+    // No refusal of the server is longer: what lies beyond is no word the game knows, and would only fill the log.
+    private static string TextOfError(byte[] body) =>
+        Encoding.UTF8.GetString(body, 0, Math.Min(body.Length, ReplyBounds.Small));
 
     /// <param name="away">Turns the reply into the outcome, off the frame.</param>
     /// <param name="then">Takes the outcome, once the connecting overlay is lowered.</param>
     private IEnumerator<Wait> Exchange<T>(
         Func<WebRequest> build,
-        Func<(WebRequest Request, HttpReply Reply), Outcome<T>> away,
+        Func<WebRequest, HttpReply, Outcome<T>> away,
         Action<Outcome<T>> then,
         bool hideConnectingPanel = false
     )
@@ -123,7 +129,7 @@ public sealed partial class ServiceManager : Unique<ServiceManager>
         var request = build();
         using var abandoned = new CancellationTokenSource();
         var sent = request.Send(GetHost(), abandoned.Token);
-        var exchange = Task.Run(async () => away((request, await sent)), CancellationToken.None);
+        var exchange = Task.Run(async () => away(request, await sent), CancellationToken.None);
         if (!hideConnectingPanel)
             StartConnecting();
         try
@@ -140,32 +146,6 @@ public sealed partial class ServiceManager : Unique<ServiceManager>
         then(exchange.Result);
     }
 
-    private static bool TryRead<TBody, T>(WebRequest request, TBody body, Func<TBody, T> read, out T value)
-    {
-        try
-        {
-            value = read(body);
-            return true;
-        }
-        catch (FormatException fault)
-        {
-            // Neither the query nor the body is logged: either may hold the account's id.
-            Log.Warning($"The reply to {request.Path} is malformed: {fault.Message}.");
-            value = default!;
-            return false;
-        }
-    }
-
-    /// <summary>What came of an exchange: the reply, its text unless it was read, and what was read.</summary>
-    private sealed record Outcome<T>(
-        (WebRequest Request, HttpReply Reply) Exchange,
-        string Body,
-        bool IsRead = false,
-        T Value = default!
-    )
-    {
-        public WebRequest Request => Exchange.Request;
-
-        public HttpReply Reply => Exchange.Reply;
-    }
+    /// <summary>What came of an exchange: the value read, or the text for the failure callback.</summary>
+    private sealed record Outcome<T>(bool IsRead, T Value, string Body);
 }

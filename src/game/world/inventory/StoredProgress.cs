@@ -14,12 +14,16 @@ internal static class StoredProgress
         var text = Preferences.GetString(key);
         if (string.IsNullOrWhiteSpace(text))
             return [];
-        if (Parse<T>(text) is { } map && map.Values.All(value => value is not null))
-            return map;
+        if (IsReadable<T>(text))
+            return Parse<T>(text)!;
 
         Log.Warning($"[Progress] '{key}' is unreadable and was set aside as '{SetAside(key, text)}'.");
         return [];
     }
+
+    /// <summary>Whether a text would be read as a map, or is blank and read as none.</summary>
+    public static bool IsReadable<T>(string text) =>
+        string.IsNullOrWhiteSpace(text) || Parse<T>(text) is { } map && map.Values.All(value => value is not null);
 
     public static void Write<T>(string key, Dictionary<string, T> map)
     {
