@@ -1,0 +1,27 @@
+namespace OrbaltValdrun.World;
+
+// Other players' launches wait here to be built, a step a frame, in the order they came: a room full of large vehicles
+// comes in over a few frames instead of stalling one.
+public sealed partial class GameManager
+{
+    private readonly List<ArrivingVehicle> arrivals = [];
+
+    /// <summary>Builds it in a coming frame, in place of one of the same player's that still waits.</summary>
+    internal void Expect(ArrivingVehicle arrival)
+    {
+        arrivals.RemoveAll(waiting => waiting.Player == arrival.Player);
+        arrivals.Add(arrival);
+    }
+
+    /// <summary>The player's launch that has come and is not built yet, or none.</summary>
+    internal ArrivingVehicle? ArrivalOf(Player player) => arrivals.Find(waiting => waiting.Player == player);
+
+    protected override void Update()
+    {
+        if (arrivals.Count == 0)
+            return;
+        var next = arrivals[0];
+        if (next.Advance())
+            arrivals.Remove(next);
+    }
+}
