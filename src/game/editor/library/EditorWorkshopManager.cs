@@ -92,10 +92,15 @@ public sealed class EditorWorkshopManager : Unique<EditorWorkshopManager>
                 entry,
                 () =>
                 {
-                    if (entry.ReadRecord() is not { } vehicle)
+                    // Refused from the glance, before the whole record is read.
+                    var glance = entry.Glance;
+                    if (
+                        EditorLoadManager.Refuses(glance.Name, glance.Entries, glance.BeyondReach)
+                        || entry.ReadRecord() is not { } vehicle
+                    )
                         return;
-                    EditorLoadManager.instance.LoadVehicle(vehicle);
-                    workshopPanel.Close();
+                    if (EditorLoadManager.instance.LoadVehicle(vehicle))
+                        workshopPanel.Close();
                 }
             )
             .SetCreator(entry.Entry["creator"]);

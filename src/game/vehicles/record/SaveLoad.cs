@@ -6,6 +6,7 @@ namespace OrbaltValdrun.Vehicles;
 public static class SaveLoad
 {
     private const float PositionStep = 0.25f;
+    private const string MisplacedReason = "Its position is missing or out of range.";
 
     public static VehicleData Serialize(Entity vehicleContainer, string name) =>
         new()
@@ -72,11 +73,25 @@ public static class SaveLoad
     public static Entity BuildDetached(VehicleData vehicleData, bool leavesOutCrowded = true, bool isShared = false)
     {
         var container = new Entity("Vehicle Container");
+        if (vehicleData.b?.Count > RecordOutline.MostEntries)
+        {
+            Log.Error(
+                $"[SaveLoad] Unable to load the vehicle '{vehicleData.n}': "
+                    + $"Its {vehicleData.b.Count} blocks are more than the largest grid holds."
+            );
+            return container;
+        }
+        var misplaced = new Refusals();
         var room = new Footprints(EditorManager.TestedScale);
         Dictionary<string, int> kept = [];
         var (crowded, beyondLimits) = (new Refusals(), new Dictionary<string, int>());
         foreach (var blockData in vehicleData.b ?? [])
         {
+            if (blockData.Position is null)
+            {
+                misplaced.Add(blockData.n ?? "");
+                continue;
+            }
             var name = blockData.n ?? "";
             if (isShared && IsBeyondLimit(name, kept))
             {
@@ -94,6 +109,7 @@ public static class SaveLoad
             kept[name] = kept.GetValueOrDefault(name) + 1;
         }
 
+        misplaced.Tell(MisplacedReason, "Their positions are missing or out of range.");
         crowded.Tell("Another block already holds its place.", "Other blocks already hold their places.");
         foreach (var (name, count) in beyondLimits)
             Log.Error(
@@ -117,7 +133,7 @@ public static class SaveLoad
         }
         if (data.Position is not { } position)
         {
-            Log.Error($"[SaveLoad] Unable to load block '{data.n}': Its position is missing or out of range.");
+            Log.Error($"[SaveLoad] Unable to load block '{data.n}': {MisplacedReason}");
             return null;
         }
 
