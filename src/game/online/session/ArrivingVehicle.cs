@@ -17,10 +17,14 @@ internal sealed class ArrivingVehicle(Player player, string record, List<BodySta
     private readonly HashSet<int> triggered = [];
     private readonly Dictionary<string, bool> controls = [];
     private List<BodyState>? bodies;
+    private readonly long cameIn = Time.FrameCount;
     private VehicleData? read;
     private Entity? built;
 
     public Player Player { get; } = player;
+
+    /// <summary>The frame that brings a launch has read it already, and may have brought many more.</summary>
+    public bool HasJustCome => Time.FrameCount == cameIn;
 
     public void UpdateBlock(int uniqueIdentifier, bool state)
     {

@@ -18,9 +18,8 @@ public sealed partial class GameManager
 
     protected override void Update()
     {
-        if (arrivals.Count == 0)
+        if (arrivals is not [var next, ..] || next.HasJustCome)
             return;
-        var next = arrivals[0];
         if (next.Advance())
             arrivals.Remove(next);
     }
