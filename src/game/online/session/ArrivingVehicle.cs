@@ -20,6 +20,7 @@ internal sealed class ArrivingVehicle(Player player, string record, List<BodySta
     private readonly long cameIn = Time.FrameCount;
     private VehicleData? read;
     private Entity? built;
+    private bool isDone;
 
     public Player Player { get; } = player;
 
@@ -61,25 +62,33 @@ internal sealed class ArrivingVehicle(Player player, string record, List<BodySta
     /// </summary>
     public bool Advance()
     {
+        if (isDone)
+            return true;
+        Vehicle vehicle;
         try
         {
             if (read is not { } data)
-                read = VehicleJson.Read(record);
-            else if (built is null)
-                built = SaveLoad.BuildDetached(data, isShared: true);
-            else
             {
-                Land(GameManager.instance.CreateVehicle(Player, Scene.Spawn(built)));
-                return true;
+                read = VehicleJson.Read(record);
+                return false;
             }
-            return false;
+            if (built is null)
+            {
+                built = SaveLoad.BuildDetached(data, isShared: true);
+                return false;
+            }
+            isDone = true;
+            vehicle = GameManager.instance.CreateVehicle(Player, Scene.Spawn(built));
         }
         catch (Exception exception)
         {
+            isDone = true;
             Log.Warning($"The vehicle of player {Player.id} could not be built: {exception.Message}");
             GameManager.instance.DeleteVehicle(Player);
             return true;
         }
+        Land(vehicle);
+        return true;
     }
 
     // Where its owner put it, then what has happened to it since.
