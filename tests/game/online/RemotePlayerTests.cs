@@ -137,6 +137,10 @@ public sealed class RemotePlayerTests : SessionFixture
         Assert.Equal([true, false, true], zed.vehicle!.Blocks.ToArray().Select(block => block.isAlive));
         Assert.Equal(2, zed.vehicle.segments.Count);
         Assert.Contains("Tried to update a block that wasn't found. Unique identifier: -1", game.LogLines);
+        Assert.Contains(
+            $"Player {Zed} launched 3 vehicles before one could be built; only the last is built.",
+            game.LogLines
+        );
     }
 
     [Theory]

@@ -21,6 +21,7 @@ internal sealed class ArrivingVehicle(Player player, string record, List<BodySta
     private VehicleData? read;
     private Entity? built;
     private bool isDone;
+    private int passedOver;
 
     public Player Player { get; } = player;
 
@@ -44,6 +45,12 @@ internal sealed class ArrivingVehicle(Player player, string record, List<BodySta
         if (IsHeld(uniqueIdentifier, "destroy") && destroyed.Add(uniqueIdentifier))
             destroyedInOrder.Add(uniqueIdentifier);
     }
+
+    /// <summary>
+    /// Takes the place of the same player's launch that was still waiting, and of those it had taken the place of; the
+    /// events sent for that one go with it. No honest game launches twice in so short a time, so it is told once built.
+    /// </summary>
+    public void PassOver(ArrivingVehicle waiting) => passedOver = waiting.passedOver + 1;
 
     /// <summary>Keeps the latest state: the controls it names on top of those named before, and its bodies.</summary>
     public void UpdateVehicle(List<(string Name, bool State)> received, List<BodyState> receivedBodies)
@@ -69,6 +76,11 @@ internal sealed class ArrivingVehicle(Player player, string record, List<BodySta
         {
             if (read is not { } data)
             {
+                if (passedOver > 0)
+                    Log.Warning(
+                        $"Player {Player.id} launched {passedOver + 1} vehicles before one could be built; "
+                            + "only the last is built."
+                    );
                 read = VehicleJson.Read(record);
                 return false;
             }

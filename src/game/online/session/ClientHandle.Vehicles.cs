@@ -19,7 +19,6 @@ public static partial class ClientHandle
             poses.Add(ReadPose(message));
 
         // Built in a coming frame; a later launch of the same player in the meantime takes its place.
-        GameManager.instance.DeleteVehicle(player);
         GameManager.instance.Expect(new ArrivingVehicle(player, record, poses));
     }
 

@@ -6,10 +6,15 @@ public sealed partial class GameManager
 {
     private readonly List<ArrivingVehicle> arrivals = [];
 
-    /// <summary>Builds it in a coming frame, in place of one of the same player's that still waits.</summary>
+    /// <summary>
+    /// Takes away the player's vehicle, and builds this one in a coming frame, in place of one of theirs that still
+    /// waits.
+    /// </summary>
     internal void Expect(ArrivingVehicle arrival)
     {
-        arrivals.RemoveAll(waiting => waiting.Player == arrival.Player);
+        if (ArrivalOf(arrival.Player) is { } waiting)
+            arrival.PassOver(waiting);
+        DeleteVehicle(arrival.Player);
         arrivals.Add(arrival);
     }
 
