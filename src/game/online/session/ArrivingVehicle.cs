@@ -48,7 +48,7 @@ internal sealed class ArrivingVehicle(Player player, string record, List<BodySta
 
     /// <summary>
     /// Takes the place of the same player's launch that was still waiting, and of those it had taken the place of; the
-    /// events sent for that one go with it. No honest game launches twice in so short a time, so it is told once built.
+    /// events sent for that one go with it. No honest game launches twice in so short a time, so building it tells.
     /// </summary>
     public void PassOver(ArrivingVehicle waiting) => passedOver = waiting.passedOver + 1;
 
