@@ -2,7 +2,8 @@ namespace OrbaltValdrun.Benchmarks;
 
 /// <summary>
 /// Loading records that no editor writes into the shipyard, and checking them as an exit does, against honest ones of
-/// as many blocks. The figure is the longer of the two, the median of three rounds.
+/// as many blocks, or of the most blocks an editor holds. The figure is the longer of the two, the median of three
+/// rounds.
 /// </summary>
 internal sealed class HostileEditorLoad : IBenchmark
 {
@@ -17,6 +18,8 @@ internal sealed class HostileEditorLoad : IBenchmark
         [
             ("heap", HostileRecords.Honest(5000), HostileRecords.Heap("Hull Block", 5000)),
             ("nodes", HostileRecords.Rows("Hinge", 8000, isNumbered: true), HostileRecords.Rows("Hinge", 8000, false)),
+            // As many blocks as a workshop entry holds, most of them outside the largest grid, against a full one.
+            ("beyond", Ships.Rectangle(99, 99) with { ls = 3 }, HostileRecords.Honest(53231)),
         ];
 
         var (worstRatio, worstFrame) = (0d, 0d);
@@ -53,6 +56,8 @@ internal sealed class HostileEditorLoad : IBenchmark
             game.Frame();
         });
         time = Math.Max(time, Measure.Milliseconds(() => EditorSaveManager.instance.IsValidVehicle(out _)));
+        if (game.VisibleTexts().Contains("Ok"))
+            game.Click("Ok");
         EditorLoadManager.instance.LoadVehicle(HostileRecords.Honest(1));
         game.Frame();
         return time;

@@ -72,13 +72,14 @@ public static class HostileRecords
     public static VehicleData Honest(int count) =>
         Record([Block("Core", Vector2.Zero), .. Square(count).Select(spot => Block("Hull Block", spot))]);
 
-    /// <summary>Spots in rows beside the core, row by row, as square as may be.</summary>
+    /// <summary>Spots in rows around the core, row by row, as square as may be, and within the build grid.</summary>
     public static IEnumerable<Vector2> Square(int count)
     {
         var width = (int)Math.Ceiling(Math.Sqrt(count + 1));
+        var height = (count + width) / width;
         return Enumerable
             .Range(0, count + 1)
-            .Select(i => new Vector2(i % width - width / 2, i / width))
+            .Select(i => new Vector2(i % width - width / 2, i / width - height / 2))
             .Where(spot => spot != Vector2.Zero)
             .Take(count);
     }

@@ -119,6 +119,41 @@ public sealed class WorkshopPanelTests : EditorFixture
         Assert.Equal(["No picture"], RowNames);
     }
 
+    [Fact]
+    public void ARecordNoEditorCouldMakeIsRefusedFromItsGlance_AndTheShipyardKeepsItsVehicle()
+    {
+        var tooMany =
+            $$"""{"n":"Crowd","b":[{{string.Join(',', Enumerable.Repeat("{}", RecordOutline.MostEntries + 1))}}]}""";
+        var farFlung = VehiclePlan
+            .WithCore()
+            .Add("Hull Block", 0, 60)
+            .Add("Hull Block", 49, 49)
+            .Add("Hull Block", -90, 0);
+        Serve(
+            new { name = "Too many", key = tooMany },
+            new { name = "Far flung", key = VehicleJson.Write(farFlung.Record) },
+            new { name = "Honest", key = record }
+        );
+        var before = Snapshot();
+        Request("Workshop");
+
+        (string Name, string Reason)[] refusals =
+        [
+            ("Too many", "It has 19603 blocks, more than the largest grid can hold."),
+            ("Far flung", "2 of its blocks lie outside the largest grid."),
+        ];
+        foreach (var (name, reason) in refusals)
+        {
+            builder.Click(name);
+            AssertShows("Unable to load this vehicle. " + reason);
+            builder.Click("Ok");
+            Assert.True(EditorWorkshopManager.instance.workshopPanel.isOpen);
+            Assert.Equal(before, Snapshot());
+        }
+        builder.Click("Honest");
+        Assert.False(EditorWorkshopManager.instance.workshopPanel.isOpen);
+    }
+
     [Theory]
     [InlineData("Workshop", "Unable to load workshop vehicles. (Failed to contact server)")]
     [InlineData("Publish", "Unable to load published vehicles. (Failed to contact server)")]

@@ -18,8 +18,11 @@ public sealed class RemotePlayerTests : SessionFixture
 
     private Body Body => zed.vehicle!.segments[0].rb;
 
-    private static Message Launch(string record, Vector2 position = default, float rotation = 0) =>
-        From(createVehicle).Add(record).Add(1).Add(position).Add(rotation);
+    // A launch is built over a few frames.
+    private void AwaitVehicle() => Await(() => zed.vehicle is not null);
+
+    private static Message Launch(string record, Vector2 position = default, float rotation = 0, ushort sender = Zed) =>
+        From(createVehicle, sender).Add(record).Add(1).Add(position).Add(rotation);
 
     /// <summary>The identifiers of each segment's blocks.</summary>
     private static string[] Pieces(Vehicle vehicle) =>
@@ -90,9 +93,83 @@ public sealed class RemotePlayerTests : SessionFixture
     }
 
     [Fact]
+    public void ARoomOfLaunchesComesInAVehicleAtATime_EachShownWhole()
+    {
+        ushort[] others = [41, 42];
+        foreach (var id in others)
+            Deliver(From(createPlayer, id).Add($"Pilot {id}").Add("").Add(""));
+        foreach (var id in (ushort[])[Zed, .. others])
+            Handle(Launch(dart, new Vector2(id * 10, 0), sender: id));
+
+        List<int> shown = [];
+        for (var frame = 0; frame < 12; frame++)
+        {
+            game.Frame();
+            shown.Add(Scene.FindAll<Vehicle>().Count);
+            Assert.Equal(3 * shown[^1], Scene.FindAll<Block>().Count);
+        }
+        Assert.Equal(3, shown[^1]);
+        Assert.All(shown.Zip(shown.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0, 1));
+        Assert.Equal(Zed * 10, Body.Position.X);
+    }
+
+    [Fact]
+    public void OfLaunchesInOneFrameOnlyTheLastIsBuilt_WithTheBlockEventsSentSince()
+    {
+        game.ExpectError("[SaveLoad] Block prefab for 'Mark ");
+        game.ExpectError("Tried to update a block that wasn't found.");
+        // Each has a block of a name that no game knows, so the log tells which were built.
+        foreach (var mark in (int[])[1, 2, 3])
+            Handle(
+                Launch(
+                    VehicleJson.Write(
+                        VehiclePlan
+                            .WithCore()
+                            .Add("Hull Block", 0, 1)
+                            .Add("Hull Block", 0, 2)
+                            .Add($"Mark {mark}", 0, 3)
+                            .Record
+                    )
+                )
+            );
+        Handle(From(destroyBlock).Add(1));
+        Handle(From(updateBlock).Add(-1).Add(true));
+        AwaitVehicle();
+        game.Frames(6);
+
+        Assert.Equal(
+            "[SaveLoad] Block prefab for 'Mark 3' not found",
+            Assert.Single(game.LogLines, line => line.StartsWith("[SaveLoad]"))
+        );
+        Assert.Same(zed.vehicle, Assert.Single(Scene.FindAll<Vehicle>()));
+        Assert.Equal([true, false, true], zed.vehicle!.Blocks.ToArray().Select(block => block.isAlive));
+        Assert.Equal(2, zed.vehicle.segments.Count);
+        Assert.Contains("Tried to update a block that wasn't found. Unique identifier: -1", game.LogLines);
+        Assert.Contains(
+            $"Player {Zed} launched 3 vehicles before one could be built; only the last is built.",
+            game.LogLines
+        );
+    }
+
+    [Theory]
+    [InlineData(deleteVehicle)]
+    [InlineData(deletePlayer)]
+    public void ALaunchTakenBackBeforeItIsBuiltIsNeverBuilt(ServerToClientMessageId ending)
+    {
+        Handle(Launch(dart));
+        game.Frame();
+        Handle(From(ending));
+        game.Frames(6);
+
+        Assert.Null(zed.vehicle);
+        Assert.Empty(Scene.FindAll<Block>());
+    }
+
+    [Fact]
     public void AStateEasesANearbyBodyTheShortWayRound_AndSnapsADistantOne()
     {
         Handle(Launch(dart, rotation: 350));
+        AwaitVehicle();
         Handle(State([], new SegmentState(new Vector2(4.9f, 0), -350)));
         Session.Disconnect();
         game.Frame(Time.Step);
@@ -112,6 +189,7 @@ public sealed class RemotePlayerTests : SessionFixture
     {
         SegmentState[] pieces = [new(new Vector2(50, 0)), new(new Vector2(60, 0))];
         Deliver(Launch(dart), State(["Up"], pieces));
+        AwaitVehicle();
         Assert.True(zed.vehicle!.GetControl("Up"));
         Assert.Equal(Vector2.Zero, Body.Position);
 
@@ -138,6 +216,7 @@ public sealed class RemotePlayerTests : SessionFixture
 
         foreach (var (id, fields) in server.Inbox.SkipLast(1))
             Handle(ScriptedSessionServer.Relayed(Zed, ScriptedPeer.Compose(id).AddBytes(fields.Unread)));
+        AwaitVehicle();
 
         Assert.True(pieces.Length > 2);
         Assert.Equal(pieces, Pieces(zed.vehicle!));
@@ -254,6 +333,7 @@ public sealed class RemotePlayerTests : SessionFixture
     public void MalformedMessagesAreLoggedAndChangeNothing()
     {
         Deliver(Launch(dart), Walk(new Vector2(9, 9)));
+        AwaitVehicle();
         var (vehicle, spaceling) = (zed.vehicle, zed.spaceling);
         Message[] garbage =
         [

@@ -41,7 +41,10 @@ public sealed class VehicleRecordTests : GameFixture
 
         Assert.Equal(["Core", "Slab"], SaveLoad.BuildDetached(record).Children.Select(block => block.Name));
         Assert.Contains("[SaveLoad] Block prefab for 'Warp Coil' not found", game.LogLines);
-        Assert.Equal(5, game.LogLines.Count(line => line.StartsWith("[SaveLoad] Unable to load block 'Wedge': ")));
+        Assert.Equal(
+            "[SaveLoad] Unable to load 5 blocks, the first 'Wedge': Their positions are missing or out of range.",
+            Assert.Single(game.LogLines, line => line.StartsWith("[SaveLoad] Unable to load "))
+        );
     }
 
     [Fact]
@@ -75,6 +78,30 @@ public sealed class VehicleRecordTests : GameFixture
         Assert.Equal(
             "[SaveLoad] Unable to load 4 blocks, the first 'Hull Block': Other blocks already hold their places.",
             Assert.Single(game.LogLines, line => line.StartsWith("[SaveLoad]"))
+        );
+    }
+
+    [Fact]
+    public void BlocksBeyondTheLargestGridAreLeftOutInOneLine_AndARecordLargerThanItIsRefusedWhole()
+    {
+        game.ExpectError("[SaveLoad] Unable to load ");
+        // The corners of the largest grid, as the editor fills them.
+        var edges = VehiclePlan.WithCore().Add("Hull Block", 49, -49).Add("Slab", -49.25f, 49.25f);
+        var far = VehiclePlan.WithCore().Add("Hull Block", 52, 0).Add("Hull Block", 1, 0).Add("Hull Block", 0, -300);
+
+        Assert.Equal(3, SaveLoad.BuildDetached(edges.Record).Children.Count);
+        Assert.Equal(["Core", "Hull Block"], SaveLoad.BuildDetached(far.Record).Children.Select(block => block.Name));
+        var crowd = edges.Record with
+        {
+            b = [edges.Record.b![0], .. Enumerable.Repeat(edges.Record.b[1], RecordOutline.MostEntries)],
+        };
+        Assert.Empty(SaveLoad.BuildDetached(crowd).Children);
+        Assert.Equal(
+            [
+                "[SaveLoad] Unable to load 2 blocks, the first 'Hull Block': Their positions are missing or out of range.",
+                "[SaveLoad] Unable to load the vehicle 'Test': Its 19603 blocks are more than the largest grid holds.",
+            ],
+            game.LogLines.Where(line => line.StartsWith("[SaveLoad]"))
         );
     }
 

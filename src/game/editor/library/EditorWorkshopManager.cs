@@ -92,6 +92,10 @@ public sealed class EditorWorkshopManager : Unique<EditorWorkshopManager>
                 entry,
                 () =>
                 {
+                    // Refused from the glance, before the whole record is read.
+                    var glance = entry.Glance;
+                    if (EditorLoadManager.Refuses(glance.Name, glance.Entries, glance.BeyondReach))
+                        return;
                     // A record can pass the glance and still fail in full; the browser stays open for another.
                     if (entry.ReadRecord() is not { } vehicle)
                     {
@@ -101,8 +105,8 @@ public sealed class EditorWorkshopManager : Unique<EditorWorkshopManager>
                         );
                         return;
                     }
-                    EditorLoadManager.instance.LoadVehicle(vehicle);
-                    workshopPanel.Close();
+                    if (EditorLoadManager.instance.LoadVehicle(vehicle))
+                        workshopPanel.Close();
                 }
             )
             .SetCreator(entry.Entry["creator"]);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace OrbaltValdrun.Vehicles;
 
 /// <summary>Decides which blocks form one rigid body. Every client must reach the same groups in the same order.</summary>
@@ -83,6 +85,8 @@ internal sealed class BlockGrouping
         }
     }
 
+    // At its best from the first call: setting up a vehicle runs it for each block, before the runtime would improve it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TakeNeighbours(Block block)
     {
         foreach (var touching in neighbourhood.Meets(block.GetCollider()))
@@ -100,6 +104,7 @@ internal sealed class BlockGrouping
             ? [root, .. root.heads]
             : [];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Take(Collider collider)
     {
         if (ungrouped.Remove(collider, out var index))
@@ -118,6 +123,7 @@ internal sealed class Neighbourhood(float scale, bool remembers)
     private readonly List<Collider> found = [];
 
     /// <summary>The list lasts until the next call, and may name blocks that have died since.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public IReadOnlyList<Collider> Meets(Collider collider)
     {
         if (known.TryGetValue(collider, out var remembered))

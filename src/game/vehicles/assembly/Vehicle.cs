@@ -1,7 +1,7 @@
 namespace OrbaltValdrun.Vehicles;
 
 /// <summary>The blocks of one record in flight: their segments, their controls, and the block events of a session.</summary>
-public sealed class Vehicle : Component
+public sealed class Vehicle : Component, IBlockEvents
 {
     private Block[] blocks = [];
     private bool hasDied;
@@ -43,10 +43,13 @@ public sealed class Vehicle : Component
     public List<StorageRack> StorageRacks => Entity.GetAllInChildren<StorageRack>();
 
     /// <summary>Builds a player's vehicle from a record, at the record's own coordinates, ready to fly.</summary>
-    public static Vehicle Create(VehicleData vehicleData, Player player)
+    public static Vehicle Create(VehicleData vehicleData, Player player) =>
+        Create(SaveLoad.Build(vehicleData, isLocalVehicle: player == NetworkManager.instance.localPlayer), player);
+
+    /// <summary>Sets up a player's blocks, built and in the scene at the record's own coordinates, to fly.</summary>
+    public static Vehicle Create(Entity container, Player player)
     {
-        var isLocalVehicle = player == NetworkManager.instance.localPlayer;
-        var vehicle = player.vehicle = SaveLoad.Build(vehicleData, isLocalVehicle).Add(new Vehicle());
+        var vehicle = player.vehicle = container.Add(new Vehicle());
         vehicle.Setup();
         return vehicle;
     }
@@ -209,11 +212,15 @@ public sealed class Vehicle : Component
             pieceOf[block.GetCollider()] = (block, piece);
     }
 
+    /// <summary>Logs a block event that names no living block.</summary>
+    public static void TellNotFound(string verb, int uniqueIdentifier) =>
+        Log.Error($"Tried to {verb} a block that wasn't found. Unique identifier: {uniqueIdentifier}");
+
     private Block? FindBlock(int uniqueIdentifier, string verb)
     {
         if (blocks.ElementAtOrDefault(uniqueIdentifier) is { isAlive: true } block)
             return block;
-        Log.Error($"Tried to {verb} a block that wasn't found. Unique identifier: {uniqueIdentifier}");
+        TellNotFound(verb, uniqueIdentifier);
         return null;
     }
 

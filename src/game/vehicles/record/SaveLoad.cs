@@ -6,6 +6,7 @@ namespace OrbaltValdrun.Vehicles;
 public static class SaveLoad
 {
     private const float PositionStep = 0.25f;
+    private const string MisplacedReason = "Its position is missing or out of range.";
 
     public static VehicleData Serialize(Entity vehicleContainer, string name) =>
         new()
@@ -65,11 +66,27 @@ public static class SaveLoad
     public static Entity BuildDetached(VehicleData vehicleData, bool leavesOutCrowded = true)
     {
         var container = new Entity("Vehicle Container");
+        if (vehicleData.b?.Count > RecordOutline.MostEntries)
+        {
+            Log.Error(
+                $"[SaveLoad] Unable to load the vehicle '{vehicleData.n}': "
+                    + $"Its {vehicleData.b.Count} blocks are more than the largest grid holds."
+            );
+            return container;
+        }
+        var misplaced = new Refusals();
         var room = new Footprints(EditorManager.TestedScale);
         var crowded = new Refusals();
         HashSet<int> leftOutNodes = [];
         foreach (var blockData in vehicleData.b ?? [])
         {
+            // A block beyond the grid takes its wires with it, under the one line that tells of them all.
+            if (blockData.Position is null)
+            {
+                misplaced.Add(blockData.n ?? "");
+                leftOutNodes.UnionWith(blockData.ni ?? []);
+                continue;
+            }
             if (BuildBlock(blockData) is not { } block)
                 continue;
             if (leavesOutCrowded && !room.TryClaim(block.GetCollider()))
@@ -81,6 +98,7 @@ public static class SaveLoad
             container.AddChild(block.Entity);
         }
 
+        misplaced.Tell(MisplacedReason, "Their positions are missing or out of range.");
         crowded.Tell("Another block already holds its place.", "Other blocks already hold their places.");
         Connect(container, vehicleData.nc ?? [], leftOutNodes);
         return container;
@@ -99,7 +117,7 @@ public static class SaveLoad
         }
         if (data.Position is not { } position)
         {
-            Log.Error($"[SaveLoad] Unable to load block '{data.n}': Its position is missing or out of range.");
+            Log.Error($"[SaveLoad] Unable to load block '{data.n}': {MisplacedReason}");
             return null;
         }
 

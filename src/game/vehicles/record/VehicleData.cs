@@ -41,6 +41,9 @@ public struct VehicleData
     /// <summary>The custom inputs.</summary>
     public List<CustomInputData>? ci;
 
+    /// <summary>How many of the blocks have a position outside the build grid's reach; none of those is built.</summary>
+    public readonly int BlocksBeyondReach => b?.Count(block => block.IsBeyondReach) ?? 0;
+
     /// <summary>Without one, a vehicle cannot be flown.</summary>
     public readonly bool HasCore =>
         b?.Exists(block => block.Position is not null && Block.FindTemplate(block.n) is Core) ?? false;
@@ -70,6 +73,9 @@ public struct VehicleData
 
         /// <summary>The node ids.</summary>
         public List<int>? ni;
+
+        public readonly bool IsBeyondReach =>
+            p is [var x, var y, ..] && float.IsFinite(x) && float.IsFinite(y) && !RecordOutline.IsWithinReach(x, y);
 
         /// <summary>None when it is missing, not finite or beyond the build grid's reach; such a block is not built.</summary>
         public readonly Vector2? Position =>

@@ -37,11 +37,13 @@ public sealed partial class GameManager
         player.spaceling = null;
     }
 
-    /// <summary>Throws when the record cannot be flown; whatever was built by then is the player's vehicle.</summary>
-    /// <param name="key">The vehicle's record as JSON.</param>
-    public Vehicle CreateVehicle(Player player, string key)
+    /// <summary>
+    /// Sets up another player's blocks, built and in the scene, as their vehicle. Throws when it cannot be flown;
+    /// whatever was set up by then is the player's vehicle.
+    /// </summary>
+    public Vehicle CreateVehicle(Player player, Entity built)
     {
-        var vehicle = Vehicle.Create(VehicleJson.Read(key), player);
+        var vehicle = Vehicle.Create(built, player);
         var core = vehicle.core ?? throw new InvalidDataException("It has no core.");
 
         var nametagText = ChatText.Nametag(player);
@@ -51,8 +53,10 @@ public sealed partial class GameManager
         return vehicle;
     }
 
+    /// <summary>Also forgets a launch of theirs that has not been built yet.</summary>
     public void DeleteVehicle(Player player)
     {
+        arrivals.RemoveAll(waiting => waiting.Player == player);
         Remove(player.vehicle);
         player.vehicle = null;
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace OrbaltValdrun.Platform;
 
 /// <summary>A balanced tree of rectangles that finds what lies in an area, along a path, or near another tree.</summary>
@@ -60,6 +62,8 @@ internal sealed class BoundsTree<T>
     }
 
     /// <summary>Appends the items whose rectangles the probe meets.</summary>
+    // At its best from the first call: setting up a vehicle runs it for each block, before the runtime would improve it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Collect<TProbe>(in TProbe probe, List<T> results)
         where TProbe : struct, IProbe
     {
@@ -84,6 +88,7 @@ internal sealed class BoundsTree<T>
 
     private static float Girth(Bounds bounds) => bounds.Size.X + bounds.Size.Y;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Collect<TProbe>(int index, in TProbe probe, List<T> results)
         where TProbe : struct, IProbe
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace OrbaltValdrun.Platform;
 
 /// <summary>Exact tests between convex shapes that are given in the same frame.</summary>
@@ -14,6 +16,8 @@ internal static class Intersections
     public static float Depth(in Convex a, in Convex b, out Vector2 axis) => -Gap(a, b, out axis);
 
     /// <summary>Whether two shapes overlap or share a stretch of edge. Meeting at a corner is not enough.</summary>
+    // At its best from the first call: setting up a vehicle runs it for each block, before the runtime would improve it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Adjoin(in Convex a, in Convex b)
     {
         var gap = Gap(a, b, out var axis);
@@ -66,6 +70,7 @@ internal static class Intersections
     }
 
     // Positive when the shapes lie apart. Between two polygons it is measured on the axis, which points from a to b.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Gap(in Convex a, in Convex b, out Vector2 axis)
     {
         axis = default;
@@ -78,6 +83,7 @@ internal static class Intersections
         return Math.Max(fromA, fromB);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float GapBeyondSides(in Convex shape, in Convex other, out Vector2 axis)
     {
         var widest = float.NegativeInfinity;
@@ -95,6 +101,7 @@ internal static class Intersections
     }
 
     // The stretch, measured along a line, that a shape's outermost corners in a direction cover.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (float From, float To) Face(in Convex shape, Vector2 outward, Vector2 along)
     {
         var outermost = float.NegativeInfinity;

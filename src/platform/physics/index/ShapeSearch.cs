@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace OrbaltValdrun.Platform;
 
 /// <summary>Finds the pieces that a shape meets.</summary>
@@ -7,6 +9,8 @@ internal static class ShapeSearch
     private static readonly HashSet<Collider> listed = [];
 
     /// <summary>The pieces of a cluster that a probe, given in its frame, may meet. The list lasts until the next call.</summary>
+    // At its best from the first call: setting up a vehicle runs it for each block, before the runtime would improve it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<Piece> Candidates<TProbe>(Cluster cluster, in TProbe probe)
         where TProbe : struct, IProbe
     {
@@ -49,6 +53,7 @@ internal static class ShapeSearch
     }
 
     /// <summary>The same within the collider's own cluster, with both sides scaled.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Neighbours(Collider collider, float scale, List<Collider> results)
     {
         Begin(results);
@@ -60,6 +65,7 @@ internal static class ShapeSearch
         End(results);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddAdjoining(
         Collider seeker,
         in Convex shape,
@@ -76,6 +82,7 @@ internal static class ShapeSearch
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Convex Scaled(Piece piece, float scale) =>
         scale == 1 ? piece.Shape : piece.Shape.Transformed(Matrix3x2.CreateScale(scale, piece.Collider.Pivot));
 
