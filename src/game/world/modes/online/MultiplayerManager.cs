@@ -13,6 +13,8 @@ public sealed class MultiplayerManager : Unique<MultiplayerManager>
     public bool alwaysShowCoords = UserSettings.AlwaysShowCoords.IsOn;
     public bool alwaysShowPing = UserSettings.AlwaysShowPing.IsOn;
 
+    private bool isPlayerListStale;
+
     private static OpenPlayManager OpenPlay => OpenPlayManager.instance;
 
     /// <summary>Puts the local player on foot and tells the others.</summary>
@@ -49,8 +51,17 @@ public sealed class MultiplayerManager : Unique<MultiplayerManager>
         VehicleManager.instance.SetVehicleAvailable(false);
     }
 
-    public void RefreshPlayerList()
+    /// <summary>
+    /// Rebuilds the list of players at the end of the frame: a room that fills up says hello to many players in one
+    /// frame, and the list is then built once rather than once for each.
+    /// </summary>
+    public void RefreshPlayerList() => isPlayerListStale = true;
+
+    protected override void LateUpdate()
     {
+        if (!isPlayerListStale)
+            return;
+        isPlayerListStale = false;
         if (OpenPlay.isOpenPlay)
             OpenPlay.RefreshPlayerList();
         else
