@@ -1,6 +1,9 @@
 namespace OrbaltValdrun.Duet;
 
-/// <summary>Two new players walk, dress, launch and fly; the gunner shoots the target's tail, and both go home.</summary>
+/// <summary>
+/// Two new players walk, dress, launch and fly; the gunner shoots the target's tail, and both go home. Then the target
+/// drops a stage while the gunner looks on, and the gunner comes back anew to find the vehicle as it was left.
+/// </summary>
 internal sealed class Meeting(GameSession game, bool isGunner)
 {
     private const string Preset = "Fighter";
@@ -36,6 +39,10 @@ internal sealed class Meeting(GameSession game, bool isGunner)
         else
             SelfDestruct();
         partner.AgreeOnPlace("return", player => player.vehicle is null ? player.spaceling?.rb.Position : null);
+        var staging = new Staging(game, isOwner: !isGunner);
+        staging.Play(partner);
+        partner = Rejoin();
+        staging.Replay(partner);
         if (!isGunner)
             game.AwaitNetwork(() => NetworkManager.instance.players.Count == 1 && partner.Player.spaceling is null);
     }
@@ -101,6 +108,17 @@ internal sealed class Meeting(GameSession game, bool isGunner)
             game.AwaitNetwork(() => vehicle.Losses.Count > 0);
         partner.Exchange("shot", "over");
         game.Run(5);
+    }
+
+    /// <summary>The gunner quits and comes back, as someone new to all that happened.</summary>
+    private Partner Rejoin()
+    {
+        var gone = partner.Player;
+        if (isGunner)
+            game.RestartIntoOpenPlay();
+        else
+            game.AwaitNetwork(() => !NetworkManager.instance.players.ContainsValue(gone));
+        return new Partner(game);
     }
 
     private void SelfDestruct()

@@ -17,7 +17,8 @@ internal sealed class Partner
         var players = NetworkManager.instance.players;
         game.AwaitNetwork(() => players.Count == 2);
         Player = players.Values.Single(player => player != game.Me);
-        game.Click("Chat");
+        if (!ChatManager.instance.chatPanel.isOpen)
+            game.Click("Chat");
     }
 
     public Player Player { get; }
