@@ -19,6 +19,7 @@ public partial class HeadlessHost : IDevice, IDisposable
     private readonly Queue<string> unexpectedErrors = [];
     private Engine engine;
     private Painter? dryPainter;
+    private RasterScreen? screen;
 
     /// <summary>Begins in a fresh data folder. The first frame opens the first scene; with none, the scene is empty.</summary>
     public HeadlessHost(params IReadOnlyList<Template> scenes)
@@ -113,8 +114,21 @@ public partial class HeadlessHost : IDevice, IDisposable
         }
     }
 
-    /// <summary>Draws the frame as the window would, and then whatever is to lie over it.</summary>
-    public Texture Render(Action<Painter>? overlay = null) => Painter.Paint(ScreenSize, engine.Draw + overlay);
+    /// <summary>
+    /// Draws the frame as the window would, on a screen kept from frame to frame, and then whatever is to lie over it.
+    /// </summary>
+    public Texture Render(Action<Painter>? overlay = null)
+    {
+        if (screen?.Size != ScreenSize)
+        {
+            screen?.Dispose();
+            screen = new RasterScreen(ScreenSize);
+        }
+        return screen.Paint(engine.Draw + overlay);
+    }
+
+    /// <summary>Draws the frame whole on a picture of its own, copying nothing kept from frames before.</summary>
+    public Texture RenderAfresh() => Painter.Paint(ScreenSize, engine.Draw);
 
     /// <summary>
     /// Makes every later write to the data folder fail with this exception, as a full disk or a read-only folder
@@ -154,6 +168,8 @@ public partial class HeadlessHost : IDevice, IDisposable
     public void Restart(Action? whileClosed = null)
     {
         engine.Dispose();
+        screen?.Dispose();
+        screen = null;
         whileClosed?.Invoke();
         engine = new Engine(this, Folder, scenes);
     }
@@ -201,6 +217,7 @@ public partial class HeadlessHost : IDevice, IDisposable
     {
         DataFolder.Refusal = null;
         engine.Dispose();
+        screen?.Dispose();
         Log.Written -= Record;
         Audio.Started -= RecordSound;
         Directory.Delete(Folder, recursive: true);

@@ -10,7 +10,7 @@ public sealed class FrameTests : UiFixture
     {
         var info = new SKImageInfo(1920, 1080);
         using var surface = SKSurface.Create(info);
-        var painter = new Painter(surface, new Vector2(info.Width, info.Height));
+        var painter = new Painter(surface, new Vector2(info.Width, info.Height), new KeptPictures(buffers: null));
         var label = new UiText { Text = "Docked", Color = Color.White };
         var plate = new UiImage { Color = new Color(0.2f, 0.4f, 0.8f, 0.7f), CornerRadius = 12 };
         var badge = Element("Badge", At(300, 200, 120, 60), new UiImage { Color = Color.Red });
@@ -32,7 +32,7 @@ public sealed class FrameTests : UiFixture
         {
             changes[i]();
             UiRect.Of(canvas.Entity).RebuildLayout();
-            var fresh = Pixels(host.Render());
+            var fresh = Pixels(host.RenderAfresh());
             for (var frame = 0; frame < 4; frame++)
             {
                 // As the window does, on a black ground.
@@ -54,7 +54,7 @@ public sealed class FrameTests : UiFixture
     {
         var info = new SKImageInfo(1920, 1080);
         using var surface = SKSurface.Create(info);
-        var painter = new Painter(surface, new Vector2(info.Width, info.Height));
+        var painter = new Painter(surface, new Vector2(info.Width, info.Height), new KeptPictures(buffers: null));
         var camera = Scene.Spawn(new Entity("Camera")).Add(new Camera { Background = new Color(0.1f, 0.1f, 0.3f) });
         var ground = Sprite.FromSvg(
             "Ground",
@@ -117,7 +117,7 @@ public sealed class FrameTests : UiFixture
                 host.Draw(painter);
                 using var shown = surface.Snapshot();
                 var got = Pixels(new Texture(shown));
-                var fresh = Pixels(host.Render());
+                var fresh = Pixels(host.RenderAfresh());
                 // Laid on as one picture, a shade over the world may round a step apart from one drawn on it in layers.
                 var worst = got.Zip(fresh, (a, b) => Math.Abs(a - b)).Max();
                 Assert.True(worst <= 2, $"Frame {frame} after change {i} is off by {worst} steps.");
