@@ -53,6 +53,36 @@ public sealed class FrameBufferTests
         }
     }
 
+    // A driver that will not compile the copying program, or will not link it for want of a main, leaves the driver's own
+    // copy to serve.
+    [Theory]
+    [InlineData("this is no shader")]
+    [InlineData("#version 330 core\nout vec4 color;\nvoid main() { color = vec4(1.0); }\nvoid main() { }")]
+    [InlineData("#version 330 core\nout vec4 color;\nvoid paint() { color = vec4(1.0); }")]
+    public void A_copying_program_that_the_driver_refuses_leaves_the_pictures_copied_by_the_driver(string shader)
+    {
+        using var gl = new HeadlessGl();
+        using var glInterface = GRGlInterface.CreateOpenGl(name =>
+            name.StartsWith("egl", StringComparison.Ordinal) ? 0 : HeadlessGl.Find(name)
+        );
+        using var context = GRContext.CreateGl(glInterface);
+        var buffers = FrameBuffers.Attach(context, HeadlessGl.Find, shader);
+        Assert.NotNull(buffers);
+        try
+        {
+            Assert.False(buffers.CanDraw);
+            using var gpu = SKSurface.Create(context, true, new SKImageInfo(8, 8));
+            using var memory = SKSurface.Create(new SKImageInfo(8, 8));
+            var byDriver = CopyOnto(gpu, buffers, 12, 20, occluded: true, out var wasCopied);
+            Assert.True(wasCopied);
+            Assert.Equal(CopyOnto(memory, buffers, 12, 20, occluded: true, out _), byDriver);
+        }
+        finally
+        {
+            buffers.Detach();
+        }
+    }
+
     // A screen of one colour with a picture of distinct pixels copied onto it, and then that screen copied whole onto
     // another as a kept frame is; the pixels of the last, top row first.
     private static byte[] CopyOnto(

@@ -43,20 +43,28 @@ internal sealed unsafe class FrameBuffers
     private bool hasTriedCopier;
     private float[] corners = new float[FloatsPerPiece];
 
-    private FrameBuffers(GRContext context, GL gl) => (this.context, this.gl) = (context, gl);
+    // What the copying program samples the picture by; a test hands in one that no driver builds.
+    private readonly string copyingShader;
+
+    private FrameBuffers(GRContext context, GL gl, string copyingShader) =>
+        (this.context, this.gl, this.copyingShader) = (context, gl, copyingShader);
 
     /// <summary>
     /// Lets the pictures drawn with a context be copied by its driver, if it is OpenGL 3.3 or later, which has all that
     /// is asked of it here; pictures of an older context are drawn as any other.
     /// </summary>
-    public static FrameBuffers? Attach(GRContext context, Func<string, nint> findGlFunction)
+    public static FrameBuffers? Attach(
+        GRContext context,
+        Func<string, nint> findGlFunction,
+        string copyingShader = CopyingShader
+    )
     {
         var gl = GL.GetApi(name => findGlFunction(name));
         var (major, minor) = (gl.GetInteger(GetPName.MajorVersion), gl.GetInteger(GetPName.MinorVersion));
         // An older context answers neither question, and leaves an error for the next that asks.
         gl.GetError();
         context.ResetContext();
-        return major > 3 || (major == 3 && minor >= 3) ? new FrameBuffers(context, gl) : null;
+        return major > 3 || (major == 3 && minor >= 3) ? new FrameBuffers(context, gl, copyingShader) : null;
     }
 
     /// <summary>
@@ -283,7 +291,7 @@ internal sealed unsafe class FrameBuffers
     {
         if (Compile(ShaderType.VertexShader, PlacingShader) is not { } placing)
             return null;
-        if (Compile(ShaderType.FragmentShader, CopyingShader) is not { } copying)
+        if (Compile(ShaderType.FragmentShader, copyingShader) is not { } copying)
         {
             gl.DeleteShader(placing);
             return null;
