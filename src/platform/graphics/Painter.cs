@@ -219,7 +219,8 @@ public sealed class Painter
     internal void DrawWorld(Camera camera)
     {
         var view = new WorldView(canvas, batch, camera, Size);
-        DrawWorld(view, DrawOrder.BackToFront(), camera);
+        view.Enter(Matrix3x2.Identity).Clear(camera.Background.ToSkia());
+        DrawRenderers(view, DrawOrder.BackToFront(), 0);
     }
 
     /// <summary>
@@ -254,7 +255,7 @@ public sealed class Painter
         if (camera is not null)
         {
             ground = null;
-            DrawWorld(view, renderers, camera);
+            DrawRenderers(view, renderers, keeps.Back.Draw(surface, view, renderers, camera));
         }
         else
             LayGround();
@@ -294,20 +295,12 @@ public sealed class Painter
     /// <summary>Frees the pixels kept from frame to frame.</summary>
     internal void Release() => keeps?.Release();
 
-    private void DrawWorld(in WorldView view, List<Renderer> renderers, Camera camera)
+    /// <summary>Draws the renderers from one on, the back before them being drawn already.</summary>
+    private void DrawRenderers(in WorldView view, List<Renderer> renderers, int first)
     {
-        var first = keeps is null
-            ? DrawBackground(view, camera)
-            : keeps.Back.Draw(surface, view, renderers, camera, Size);
         for (var i = first; i < renderers.Count; i++)
             renderers[i].Draw(view);
         batch.Flush();
-    }
-
-    private static int DrawBackground(in WorldView view, Camera camera)
-    {
-        view.Enter(Matrix3x2.Identity).Clear(camera.Background.ToSkia());
-        return 0;
     }
 
     /// <summary>Notes a call to be made later, while the interface's calls are recorded.</summary>

@@ -52,11 +52,10 @@ internal sealed class KeptBack(FrameBuffers? buffers, PannedPicture clouds)
     /// copied over the whole canvas: a kept picture covers it, and so does the sky, save where the world will cover it.
     /// </summary>
     /// <returns>How many renderers, from the back, it has drawn.</returns>
-    public int Draw(SKSurface? target, in WorldView view, List<Renderer> renderers, Camera camera, Vector2 size)
+    public int Draw(SKSurface target, in WorldView view, List<Renderer> renderers, Camera camera)
     {
         var isKept =
-            target is not null
-            && picture is not null
+            picture is not null
             && picture.Surface.Context == target.Context
             && keptSettings == settings
             && kept.Count > 0
@@ -64,7 +63,7 @@ internal sealed class KeptBack(FrameBuffers? buffers, PannedPicture clouds)
         // A kept picture grows to hold more only once that has stood still for a while, so that two things that
         // change by turns cannot have it made anew every frame.
         growing = isKept && still > kept.Count ? growing + 1 : 0;
-        if (target is not null && (isKept ? growing >= KeptPictures.FramesToHold : still > 0))
+        if (isKept ? growing >= KeptPictures.FramesToHold : still > 0)
         {
             Keep(target, camera, settings, still);
             (isKept, growing) = (true, 0);
@@ -72,7 +71,7 @@ internal sealed class KeptBack(FrameBuffers? buffers, PannedPicture clouds)
         if (isKept)
         {
             view.Batch.Flush();
-            picture!.CopyTo(target!, default);
+            picture!.CopyTo(target, default);
             return kept.Count;
         }
 
@@ -80,9 +79,9 @@ internal sealed class KeptBack(FrameBuffers? buffers, PannedPicture clouds)
         while (planes < renderers.Count && renderers[planes] is ParallaxLayer)
             planes++;
         var first = 0;
-        if (target is not null && renderers is [ParallaxPicture farthest, ..])
+        if (renderers is [ParallaxPicture farthest, ..])
         {
-            occlusion.Begin(size);
+            occlusion.Begin(view.Pixels.Size);
             for (var i = planes; i < renderers.Count; i++)
                 renderers[i].Hide(view, occlusion);
             if (clouds.TryDraw(target, view, farthest, occlusion))
