@@ -269,13 +269,13 @@ public sealed class Painter
     /// over a world that moves, are laid on from the picture kept of them: the name of a player that follows their
     /// ship is drawn anew each frame, and the buttons over it are not.
     /// </summary>
-    private void DrawInterface(SKSurface screen, KeptInterface kept)
+    private void DrawInterface(SKSurface screen, KeptInterface? kept)
     {
-        var drawn = kept.Prepare(screen, Size, calls);
+        var drawn = kept?.Prepare(screen, Size, calls) ?? calls.Count;
         LaidCalls = calls.Count - drawn;
         for (var i = 0; i < drawn; i++)
             Replay(calls[i]);
-        kept.Draw(canvas);
+        kept?.Draw(canvas);
     }
 
     /// <summary>How many of the interface's calls the last frame laid on from the kept picture.</summary>

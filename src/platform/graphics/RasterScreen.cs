@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace OrbaltValdrun.Platform;
 
 /// <summary>
-/// A screen in memory, filled by the processor, that is drawn on frame after frame as a window's is, and keeps what a
-/// window keeps: what a host with no window shows is what the window would.
+/// A screen in memory, filled by the processor, that is drawn on frame after frame as a window's is. It keeps the world
+/// as the window does, and draws the interface afresh each frame, as screenshots always have.
 /// </summary>
 public sealed class RasterScreen : IDisposable
 {
@@ -15,7 +15,7 @@ public sealed class RasterScreen : IDisposable
     {
         Size = size;
         surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y));
-        painter = new Painter(surface, size, new KeptPictures(buffers: null));
+        painter = new Painter(surface, size, new KeptPictures(buffers: null, keepsInterface: false));
     }
 
     public Vector2 Size { get; }

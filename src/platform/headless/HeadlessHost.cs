@@ -115,7 +115,8 @@ public partial class HeadlessHost : IDevice, IDisposable
     }
 
     /// <summary>
-    /// Draws the frame as the window would, on a screen kept from frame to frame, and then whatever is to lie over it.
+    /// Draws the frame as the window would, on a screen that keeps the world from frame to frame as the window's does,
+    /// and then whatever is to lie over it.
     /// </summary>
     public Texture Render(Action<Painter>? overlay = null)
     {
@@ -126,9 +127,6 @@ public partial class HeadlessHost : IDevice, IDisposable
         }
         return screen.Paint(engine.Draw + overlay);
     }
-
-    /// <summary>Draws the frame whole on a picture of its own, copying nothing kept from frames before.</summary>
-    public Texture RenderAfresh() => Painter.Paint(ScreenSize, engine.Draw);
 
     /// <summary>
     /// Makes every later write to the data folder fail with this exception, as a full disk or a read-only folder

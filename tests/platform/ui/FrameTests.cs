@@ -32,7 +32,7 @@ public sealed class FrameTests : UiFixture
         {
             changes[i]();
             UiRect.Of(canvas.Entity).RebuildLayout();
-            var fresh = Pixels(host.RenderAfresh());
+            var fresh = Pixels(host.Render());
             for (var frame = 0; frame < 4; frame++)
             {
                 // As the window does, on a black ground.
@@ -117,7 +117,7 @@ public sealed class FrameTests : UiFixture
                 host.Draw(painter);
                 using var shown = surface.Snapshot();
                 var got = Pixels(new Texture(shown));
-                var fresh = Pixels(host.RenderAfresh());
+                var fresh = Pixels(host.Render());
                 // Laid on as one picture, a shade over the world may round a step apart from one drawn on it in layers.
                 var worst = got.Zip(fresh, (a, b) => Math.Abs(a - b)).Max();
                 Assert.True(worst <= 2, $"Frame {frame} after change {i} is off by {worst} steps.");

@@ -9,7 +9,9 @@ namespace OrbaltValdrun.Platform;
 /// what held still in it is copied from a picture kept of it: the back of the draw order that looks as it did
 /// (<see cref="KeptBack"/>), the clouds behind a camera that pans (<see cref="PannedPicture"/>), and the interface's
 /// last calls that were made alike for a while (<see cref="KeptInterface"/>). A painter that draws once, such as a
-/// vehicle's thumbnail, keeps nothing and so disturbs nothing that a window keeps.
+/// vehicle's thumbnail, keeps nothing and so disturbs nothing that a window keeps. A screen without a window keeps only
+/// the world: its screenshots have always drawn the interface afresh, which a kept interface matches only to within a
+/// step or two of blending, and tests compare against them.
 /// </summary>
 internal sealed class KeptPictures
 {
@@ -27,16 +29,18 @@ internal sealed class KeptPictures
     private bool isFrameKept;
 
     /// <param name="buffers">The frame buffers of the context that the painter's screen draws with, if any.</param>
-    public KeptPictures(FrameBuffers? buffers)
+    /// <param name="keepsInterface">Whether the interface is kept, and with it whole frames, or drawn afresh.</param>
+    public KeptPictures(FrameBuffers? buffers, bool keepsInterface = true)
     {
         this.buffers = buffers;
         Back = new KeptBack(buffers, new PannedPicture(buffers));
-        Interface = new KeptInterface();
+        Interface = keepsInterface ? new KeptInterface() : null;
     }
 
     public KeptBack Back { get; }
 
-    public KeptInterface Interface { get; }
+    /// <summary>What is kept of the interface; none where it is drawn afresh each frame.</summary>
+    public KeptInterface? Interface { get; }
 
     /// <summary>How many frames have been copied whole from the last.</summary>
     public int CopiedFrames { get; private set; }
@@ -56,7 +60,7 @@ internal sealed class KeptPictures
     )
     {
         var isStill = camera is null || Back.Survey(view, renderers, camera, view.Pixels.Size);
-        var isSameInterface = Interface.Watch(calls, callsBefore);
+        var isSameInterface = Interface?.Watch(calls, callsBefore) is true;
         isRepeat = isStill && !ScreenEffect.AnyShown && camera == lastCamera && isSameInterface;
         lastCamera = camera;
         if (!isRepeat || !isFrameKept)
@@ -83,7 +87,7 @@ internal sealed class KeptPictures
     /// <summary>Frees every picture kept, as the screen's pixels are freed.</summary>
     public void Release()
     {
-        Interface.Release();
+        Interface?.Release();
         Back.Release();
         lastFrame?.Dispose();
         (lastFrame, isFrameKept) = (null, false);
