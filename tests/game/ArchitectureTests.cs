@@ -54,6 +54,7 @@ public class ArchitectureTests
     [Theory]
     [InlineData(@"\bSDL", "desktop/")]
     [InlineData(@"SkiaSharp|Svg\.Skia", "platform/graphics/")]
+    [InlineData(@"Silk\.NET", "platform/graphics/")]
     [InlineData(@"Aether\.Physics2D", "platform/physics/")]
     [InlineData("LiteNetLib", "platform/net/")]
     [InlineData("NCalc", "platform/formulas/")]

@@ -42,7 +42,7 @@ public sealed class GpuSurface : IDisposable
     {
         painter?.Release();
         Forget();
-        FrameBuffers.Detach(context);
+        buffers?.Detach();
         context.Dispose();
     }
 
@@ -55,7 +55,7 @@ public sealed class GpuSurface : IDisposable
         using var target = new GRBackendRenderTarget((int)size.X, (int)size.Y, 0, 0, frameBuffer);
         surface = SKSurface.Create(context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         buffers?.Register(surface, 0, new SKSizeI((int)size.X, (int)size.Y));
-        painter = new Painter(surface, size);
+        painter = new Painter(surface, size, new KeptPictures(buffers));
     }
 
     private void Forget()

@@ -15,9 +15,6 @@ public sealed class Painter
         StrokeCap = SKStrokeCap.Round,
     };
 
-    // An interface that changes every other frame, such as a counter, would cost a new picture each time it is kept.
-    private const int RepeatsToKeep = 4;
-
     private static readonly SKRect[] sources = new SKRect[1];
     private static readonly SKRotationScaleMatrix[] placements = [SKRotationScaleMatrix.Identity];
     private static readonly SKColor[] tints = new SKColor[1];
@@ -27,10 +24,12 @@ public sealed class Painter
     private readonly QuadBatch batch;
     private readonly Matrix3x2 screenToCanvas;
 
-    internal Painter(SKSurface surface, Vector2 size)
+    /// <param name="keeps">What it keeps from frame to frame, for a screen that it draws on again and again.</param>
+    internal Painter(SKSurface surface, Vector2 size, KeptPictures? keeps = null)
         : this(surface.Canvas, size)
     {
         this.surface = surface;
+        this.keeps = keeps;
         SplitsRoundedFills = surface.Context is not null;
     }
 
@@ -42,17 +41,12 @@ public sealed class Painter
         screenToCanvas = new Matrix3x2(1, 0, 0, -1, 0, size.Y);
     }
 
-    private List<Command> commands = [];
-    private List<Command> lastCommands = [];
-    private bool isRecording;
-    private Camera? lastCamera;
-    private readonly InterfaceLayer kept = new();
+    private readonly KeptPictures? keeps;
 
-    // How many of the interface's last calls have been made alike, and for how many frames in a row.
-    private int stillCalls;
-    private int stillFrames;
-    private KeptPixels? lastFrame;
-    private bool isFrameKept;
+    // The interface's calls in this frame and in the last, recorded before either is drawn.
+    private List<PaintCall> calls = [];
+    private List<PaintCall> callsBefore = [];
+    private bool isRecording;
 
     // What the screen is to be cleared to before a frame draws on it, unless what it draws first covers all of it.
     private SKColor? ground;
@@ -82,8 +76,9 @@ public sealed class Painter
     /// <summary>Keeps all drawing within a box until the matching <see cref="PopClip"/>.</summary>
     public void PushClip(Bounds box)
     {
-        if (Record(Kind.Clip, box, default, default))
+        if (Recorded(PaintCallKind.Clip, box, default, default))
             return;
+        LayGround();
         canvas.Save();
         Enter(Matrix3x2.Identity);
         canvas.ClipRect(box.ToSkia());
@@ -91,14 +86,17 @@ public sealed class Painter
 
     public void PopClip()
     {
-        if (!Record(Kind.Unclip, default, default, default))
-            canvas.Restore();
+        if (Recorded(PaintCallKind.Unclip, default, default, default))
+            return;
+        LayGround();
+        canvas.Restore();
     }
 
     public void FillRect(Bounds box, Color color, float radius = 0)
     {
-        if (Record(Kind.Fill, box, color, new Vector4(radius, 0, 0, 0)))
+        if (Recorded(PaintCallKind.Fill, box, color, new Vector4(radius, 0, 0, 0)))
             return;
+        LayGround();
         Enter(Matrix3x2.Identity);
         fill.Color = color.ToSkia();
         if (radius <= 0 || !SplitsRoundedFills || !TryFillRounded(box, radius))
@@ -148,8 +146,9 @@ public sealed class Painter
     /// <summary>Draws a border that lies inside the box.</summary>
     public void StrokeRect(Bounds box, Color color, float width, float radius = 0)
     {
-        if (Record(Kind.Stroke, box, color, new Vector4(width, radius, 0, 0)))
+        if (Recorded(PaintCallKind.Stroke, box, color, new Vector4(width, radius, 0, 0)))
             return;
+        LayGround();
         Enter(Matrix3x2.Identity);
         (stroke.Color, stroke.StrokeWidth) = (color.ToSkia(), width);
         radius = Math.Max(0, radius - width / 2);
@@ -158,8 +157,9 @@ public sealed class Painter
 
     public void DrawLine(Vector2 from, Vector2 to, Color color, float width)
     {
-        if (Record(Kind.Line, new Bounds(from, to), color, new Vector4(width, 0, 0, 0)))
+        if (Recorded(PaintCallKind.Line, new Bounds(from, to), color, new Vector4(width, 0, 0, 0)))
             return;
+        LayGround();
         Enter(Matrix3x2.Identity);
         (stroke.Color, stroke.StrokeWidth) = (color.ToSkia(), width);
         canvas.DrawLine(from.X, from.Y, to.X, to.Y, stroke);
@@ -167,8 +167,9 @@ public sealed class Painter
 
     public void DrawSprite(Sprite sprite, Bounds box, Color tint)
     {
-        if (Record(Kind.Sprite, box, tint, default, sprite))
+        if (Recorded(PaintCallKind.Sprite, box, tint, default, sprite))
             return;
+        LayGround();
         var fit = Matrix3x2.CreateScale(box.Size / sprite.Size);
         fit.Translation = box.Min - Vector2.TransformNormal(sprite.Bounds.Min, fit);
         var toPixels = fit * Transform * screenToCanvas;
@@ -187,8 +188,9 @@ public sealed class Painter
 
     public void DrawTexture(Texture texture, Bounds box, Color tint)
     {
-        if (Record(Kind.Texture, box, tint, default, texture))
+        if (Recorded(PaintCallKind.Texture, box, tint, default, texture))
             return;
+        LayGround();
         // As an atlas of one, because that takes a tint without a colour filter for each colour.
         var image = texture.Image;
         Enter(new Matrix3x2(box.Size.X / image.Width, 0, 0, -box.Size.Y / image.Height, box.Min.X, box.Max.Y));
@@ -199,8 +201,9 @@ public sealed class Painter
     /// <summary>Draws one line. Pass the same string object each frame, and it is shaped only once.</summary>
     public void DrawText(string text, Font font, float size, Vector2 baseline, Color color)
     {
-        if (Record(Kind.Text, new Bounds(baseline, baseline), color, new Vector4(size, 0, 0, 0), text, font))
+        if (Recorded(PaintCallKind.Text, new Bounds(baseline, baseline), color, new Vector4(size, 0, 0, 0), text, font))
             return;
+        LayGround();
         if (font.Shape(text) is not { } shape)
             return;
         var scale = size / Font.ShapedSize;
@@ -209,23 +212,24 @@ public sealed class Painter
         canvas.DrawText(shape, 0, 0, fill);
     }
 
-    /// <summary>Replaces the whole picture with what a camera sees.</summary>
+    /// <summary>
+    /// Replaces the whole picture with what a camera sees, drawn whole as for a picture drawn once, such as a vehicle's
+    /// thumbnail: nothing is kept, and nothing that a window keeps is disturbed.
+    /// </summary>
     internal void DrawWorld(Camera camera)
     {
         var view = new WorldView(canvas, batch, camera, Size);
-        var renderers = DrawOrder.BackToFront();
-        Backdrop.Survey(view, renderers, camera, Size);
-        DrawWorld(view, renderers, camera);
+        view.Enter(Matrix3x2.Identity).Clear(camera.Background.ToSkia());
+        DrawRenderers(view, DrawOrder.BackToFront(), 0);
     }
 
     /// <summary>
-    /// Draws a whole frame: what a camera sees, if there is one, then the effects and the interface over it. A frame that
-    /// would repeat the last one to the pixel, because the world stood still and the interface made the same calls, is
-    /// copied from it instead: the menus, the shipyard and a window over a parked ship are mostly such frames.
+    /// Draws a whole frame: what a camera sees, if there is one, then the effects and the interface over it. A painter
+    /// that keeps pictures from frame to frame copies what held still from them, as <see cref="KeptPictures"/> tells.
     /// </summary>
     internal void DrawFrame(Camera? camera)
     {
-        if (surface is null)
+        if (surface is null || keeps is null)
         {
             LayGround();
             if (camera is not null)
@@ -235,42 +239,29 @@ public sealed class Painter
             return;
         }
 
+        (calls, callsBefore) = (callsBefore, calls);
+        calls.Clear();
         isRecording = true;
         UiRenderer.Draw(this);
         isRecording = false;
         var view = camera is null ? default : new WorldView(canvas, batch, camera, Size);
         var renderers = DrawOrder.BackToFront();
-        var isStill = camera is null || Backdrop.Survey(view, renderers, camera, Size);
-        var sameCalls = SameLastCalls(commands, lastCommands);
-        var isSameInterface = sameCalls == commands.Count && sameCalls == lastCommands.Count;
-        var isRepeat = isStill && !ScreenEffect.AnyShown && camera == lastCamera && isSameInterface;
-        (stillCalls, stillFrames) =
-            sameCalls == 0 ? (0, 0)
-            : stillFrames == 0 ? (sameCalls, 1)
-            : (Math.Min(stillCalls, sameCalls), stillFrames + 1);
-        lastCamera = camera;
-        (commands, lastCommands) = (lastCommands, commands);
-        commands.Clear();
-        if (isRepeat && isFrameKept)
+        if (keeps.TryCopyFrame(surface, view, renderers, camera, calls, callsBefore))
         {
             ground = null;
-            lastFrame!.CopyTo(surface, default);
             return;
         }
 
         if (camera is not null)
         {
             ground = null;
-            DrawWorld(view, renderers, camera);
+            DrawRenderers(view, renderers, keeps.Back.Draw(surface, view, renderers, camera));
         }
         else
             LayGround();
         ScreenEffect.ApplyAll(this);
-        DrawInterface(surface);
-        if (isRepeat)
-            KeepFrame(surface);
-        else
-            isFrameKept = false;
+        DrawInterface(surface, keeps.Interface);
+        keeps.EndFrame(surface, Size);
     }
 
     /// <summary>
@@ -278,37 +269,13 @@ public sealed class Painter
     /// over a world that moves, are laid on from the picture kept of them: the name of a player that follows their
     /// ship is drawn anew each frame, and the buttons over it are not.
     /// </summary>
-    private void DrawInterface(SKSurface screen)
+    private void DrawInterface(SKSurface screen, KeptInterface? kept)
     {
-        var calls = lastCommands;
-        if (kept.IsKept && !kept.Ends(calls))
-        {
-            kept.Forget();
-            // What was kept has changed: a picture of the rest waits until that too has held, so that a list of calls
-            // that changes a little further along each frame cannot have one made every frame.
-            (stillCalls, stillFrames) = (0, 0);
-        }
-        if (
-            !kept.IsKept
-            && stillFrames >= RepeatsToKeep
-            && InterfaceLayer.Whole(calls, stillCalls) is > 0 and var count
-        )
-            kept.Keep(screen, Size, calls, calls.Count - count);
-        var drawn = kept.IsKept ? calls.Count - kept.Count : calls.Count;
+        var drawn = kept?.Prepare(screen, Size, calls) ?? calls.Count;
         LaidCalls = calls.Count - drawn;
         for (var i = 0; i < drawn; i++)
             Replay(calls[i]);
-        if (kept.IsKept)
-            kept.Draw(canvas);
-    }
-
-    /// <summary>How many calls at the end of one frame's list are the same as at the end of another's.</summary>
-    private static int SameLastCalls(List<Command> now, List<Command> before)
-    {
-        var same = 0;
-        while (same < now.Count && same < before.Count && now[^(same + 1)] == before[^(same + 1)])
-            same++;
-        return same;
+        kept?.Draw(canvas);
     }
 
     /// <summary>How many of the interface's calls the last frame laid on from the kept picture.</summary>
@@ -326,33 +293,20 @@ public sealed class Painter
     }
 
     /// <summary>Frees the pixels kept from frame to frame.</summary>
-    internal void Release()
-    {
-        kept.Release();
-        lastFrame?.Dispose();
-        (lastFrame, isFrameKept) = (null, false);
-    }
+    internal void Release() => keeps?.Release();
 
-    /// <summary>
-    /// Copies the screen onto a picture of the painter's own: a snapshot of the screen itself may be one that others
-    /// take and free too.
-    /// </summary>
-    private void KeepFrame(SKSurface screen)
+    /// <summary>Draws the renderers from one on, the back before them being drawn already.</summary>
+    private void DrawRenderers(in WorldView view, List<Renderer> renderers, int first)
     {
-        lastFrame ??= KeptPixels.Like(screen, (int)Size.X, (int)Size.Y);
-        lastFrame.CopyFrom(screen);
-        isFrameKept = true;
-    }
-
-    private void DrawWorld(in WorldView view, List<Renderer> renderers, Camera camera)
-    {
-        for (var i = Backdrop.Draw(surface, view, renderers, camera, Size); i < renderers.Count; i++)
+        for (var i = first; i < renderers.Count; i++)
             renderers[i].Draw(view);
         batch.Flush();
     }
 
-    private bool Record(
-        Kind kind,
+    /// <summary>Notes a call to be made later, while the interface's calls are recorded.</summary>
+    /// <returns>Whether it was noted, instead of to be made now.</returns>
+    private bool Recorded(
+        PaintCallKind kind,
         Bounds box,
         Color color,
         Vector4 numbers,
@@ -361,58 +315,56 @@ public sealed class Painter
     )
     {
         if (isRecording)
-            commands.Add(new Command(kind, Transform, box, color, numbers, first, second));
-        else
-            LayGround();
+            calls.Add(new PaintCall(kind, Transform, box, color, numbers, first, second));
         return isRecording;
     }
 
-    internal void Replay(in Command command)
+    internal void Replay(in PaintCall command)
     {
         Transform = command.Transform;
         var (box, color, numbers) = (command.Box, command.Color, command.Numbers);
         switch (command.Kind)
         {
-            case Kind.Clip:
+            case PaintCallKind.Clip:
                 PushClip(box);
                 break;
-            case Kind.Unclip:
+            case PaintCallKind.Unclip:
                 PopClip();
                 break;
-            case Kind.Fill:
+            case PaintCallKind.Fill:
                 FillRect(box, color, numbers.X);
                 break;
-            case Kind.Stroke:
+            case PaintCallKind.Stroke:
                 StrokeRect(box, color, numbers.X, numbers.Y);
                 break;
-            case Kind.Line:
+            case PaintCallKind.Line:
                 DrawLine(box.Min, box.Max, color, numbers.X);
                 break;
-            case Kind.Sprite:
+            case PaintCallKind.Sprite:
                 DrawSprite((Sprite)command.First!, box, color);
                 break;
-            case Kind.Texture:
+            case PaintCallKind.Texture:
                 DrawTexture((Texture)command.First!, box, color);
                 break;
-            case Kind.Text:
+            case PaintCallKind.Text:
                 DrawText((string)command.First!, (Font)command.Second!, numbers.X, box.Min, color);
                 break;
         }
     }
 
     /// <summary>The pixels of the canvas within which a call can paint, but for the smoothing of its rim.</summary>
-    internal Bounds Reach(in Command command)
+    internal Bounds Reach(in PaintCall command)
     {
         var toCanvas = command.Transform * screenToCanvas;
         var box = command.Box;
         switch (command.Kind)
         {
-            case Kind.Line:
+            case PaintCallKind.Line:
                 var scale = MathF.Max(toCanvas.X.Length(), toCanvas.Y.Length());
                 return new Bounds(Vector2.Min(box.Min, box.Max), Vector2.Max(box.Min, box.Max))
                     .Transformed(toCanvas)
                     .Grown(command.Numbers.X * scale / 2);
-            case Kind.Text:
+            case PaintCallKind.Text:
                 if (((Font)command.Second!).Shape((string)command.First!) is not { } shape)
                     return default;
                 var size = command.Numbers.X / Font.ShapedSize;
@@ -437,27 +389,4 @@ public sealed class Painter
     }
 
     private void Enter(in Matrix3x2 local) => canvas.SetMatrix((local * Transform * screenToCanvas).ToSkia());
-}
-
-/// <summary>One call made on a painter, kept to be made later and to tell whether a frame repeats the last.</summary>
-internal readonly record struct Command(
-    Kind Kind,
-    Matrix3x2 Transform,
-    Bounds Box,
-    Color Color,
-    Vector4 Numbers,
-    object? First,
-    object? Second
-);
-
-internal enum Kind
-{
-    Clip,
-    Unclip,
-    Fill,
-    Stroke,
-    Line,
-    Sprite,
-    Texture,
-    Text,
 }

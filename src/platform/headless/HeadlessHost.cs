@@ -19,6 +19,7 @@ public partial class HeadlessHost : IDevice, IDisposable
     private readonly Queue<string> unexpectedErrors = [];
     private Engine engine;
     private Painter? dryPainter;
+    private RasterScreen? screen;
 
     /// <summary>Begins in a fresh data folder. The first frame opens the first scene; with none, the scene is empty.</summary>
     public HeadlessHost(params IReadOnlyList<Template> scenes)
@@ -113,8 +114,19 @@ public partial class HeadlessHost : IDevice, IDisposable
         }
     }
 
-    /// <summary>Draws the frame as the window would, and then whatever is to lie over it.</summary>
-    public Texture Render(Action<Painter>? overlay = null) => Painter.Paint(ScreenSize, engine.Draw + overlay);
+    /// <summary>
+    /// Draws the frame as the window would, on a screen that keeps the world from frame to frame as the window's does,
+    /// and then whatever is to lie over it.
+    /// </summary>
+    public Texture Render(Action<Painter>? overlay = null)
+    {
+        if (screen?.Size != ScreenSize)
+        {
+            screen?.Dispose();
+            screen = new RasterScreen(ScreenSize);
+        }
+        return screen.Paint(engine.Draw + overlay);
+    }
 
     /// <summary>
     /// Makes every later write to the data folder fail with this exception, as a full disk or a read-only folder
@@ -155,6 +167,8 @@ public partial class HeadlessHost : IDevice, IDisposable
     public void Restart(Action? whileClosed = null)
     {
         engine.Dispose();
+        screen?.Dispose();
+        screen = null;
         whileClosed?.Invoke();
         engine = new Engine(this, Folder, scenes);
     }
@@ -202,6 +216,7 @@ public partial class HeadlessHost : IDevice, IDisposable
     {
         DataFolder.Refuse(null);
         engine.Dispose();
+        screen?.Dispose();
         Log.Written -= Record;
         Audio.Started -= RecordSound;
         Directory.Delete(Folder, recursive: true);

@@ -40,30 +40,67 @@ public sealed class FrameBufferTests
         {
             using var gpu = SKSurface.Create(context, true, new SKImageInfo(8, 8));
             using var memory = SKSurface.Create(new SKImageInfo(8, 8));
-            var byDriver = CopyOnto(gpu, x, y, occluded, out var wasCopied);
+            var byDriver = CopyOnto(gpu, buffers, x, y, occluded, out var wasCopied);
             Assert.True(wasCopied);
-            var byDrawing = CopyOnto(memory, x, y, occluded, out _);
+            var byDrawing = CopyOnto(memory, buffers, x, y, occluded, out _);
             Assert.Equal(byDrawing, byDriver);
             // The copy moved pixels at all: the screen is not left as its ground.
             Assert.NotEqual(Ground(), byDriver);
         }
         finally
         {
-            FrameBuffers.Detach(context);
+            buffers.Detach();
+        }
+    }
+
+    // A driver that will not compile the copying program, or will not link it for want of a main, leaves the driver's own
+    // copy to serve.
+    [Theory]
+    [InlineData("this is no shader")]
+    [InlineData("#version 330 core\nout vec4 color;\nvoid main() { color = vec4(1.0); }\nvoid main() { }")]
+    [InlineData("#version 330 core\nout vec4 color;\nvoid paint() { color = vec4(1.0); }")]
+    public void A_copying_program_that_the_driver_refuses_leaves_the_pictures_copied_by_the_driver(string shader)
+    {
+        using var gl = new HeadlessGl();
+        using var glInterface = GRGlInterface.CreateOpenGl(name =>
+            name.StartsWith("egl", StringComparison.Ordinal) ? 0 : HeadlessGl.Find(name)
+        );
+        using var context = GRContext.CreateGl(glInterface);
+        var buffers = FrameBuffers.Attach(context, HeadlessGl.Find, shader);
+        Assert.NotNull(buffers);
+        try
+        {
+            Assert.False(buffers.CanDraw);
+            using var gpu = SKSurface.Create(context, true, new SKImageInfo(8, 8));
+            using var memory = SKSurface.Create(new SKImageInfo(8, 8));
+            var byDriver = CopyOnto(gpu, buffers, 12, 20, occluded: true, out var wasCopied);
+            Assert.True(wasCopied);
+            Assert.Equal(CopyOnto(memory, buffers, 12, 20, occluded: true, out _), byDriver);
+        }
+        finally
+        {
+            buffers.Detach();
         }
     }
 
     // A screen of one colour with a picture of distinct pixels copied onto it, and then that screen copied whole onto
     // another as a kept frame is; the pixels of the last, top row first.
-    private static byte[] CopyOnto(SKSurface like, int x, int y, bool occluded, out bool wasCopied)
+    private static byte[] CopyOnto(
+        SKSurface like,
+        FrameBuffers buffers,
+        int x,
+        int y,
+        bool occluded,
+        out bool wasCopied
+    )
     {
-        using var screen = KeptPixels.Like(like, screenSize.Width, screenSize.Height);
-        using var picture = KeptPixels.Like(like, pictureSize.Width, pictureSize.Height);
-        using var frame = KeptPixels.Like(like, screenSize.Width, screenSize.Height);
+        using var screen = KeptPixels.Like(buffers, like, screenSize.Width, screenSize.Height);
+        using var picture = KeptPixels.Like(buffers, like, pictureSize.Width, pictureSize.Height);
+        using var frame = KeptPixels.Like(buffers, like, screenSize.Width, screenSize.Height);
         screen.Surface.Canvas.Clear(new SKColor(40, 50, 60));
         using (var pattern = SKImage.FromPixels(new SKImageInfo(pictureSize.Width, pictureSize.Height), Pattern()))
             PixelCopy.Draw(picture.Surface.Canvas, pattern, 0, 0);
-        wasCopied = FrameBuffers.Of(like)?.TryCopy(picture.Surface, screen.Surface, []) is true;
+        wasCopied = buffers.Serves(like) && buffers.TryCopy(picture.Surface, screen.Surface, []);
 
         Occlusion? shown = null;
         if (occluded)

@@ -88,6 +88,8 @@ public sealed class RendererTests : PictureFixture
         layer.Entity.LocalScale = new Vector2(7.3f);
         Put(new SpriteRenderer { Sprite = Square, Color = Green }, 2, 2);
 
+        // The clouds are drawn whole in the first frame at a zoom, and copied from their kept repeat once it holds.
+        Pixels();
         var first = Pixels();
         Assert.Equal(first, Pixels());
         camera.Entity.Position += new Vector2(1.3f, 0.2f);
@@ -108,10 +110,11 @@ public sealed class RendererTests : PictureFixture
         using var surface = SKSurface.Create(new SKImageInfo(400, 400));
         var size = new Vector2(400);
         var unitsPerPixel = camera.Size * 2 / size.Y;
+        var back = new KeptBack(buffers: null, new PannedPicture(buffers: null));
         bool IsStill()
         {
             var view = new WorldView(surface.Canvas, new QuadBatch(surface.Canvas), camera, size);
-            return Backdrop.Survey(view, DrawOrder.BackToFront(), camera, size);
+            return back.Survey(view, DrawOrder.BackToFront(), camera, size);
         }
 
         // The looks of what it sees are taken once it has held still for a frame, and compared in the next.

@@ -10,7 +10,7 @@ public sealed class FrameTests : UiFixture
     {
         var info = new SKImageInfo(1920, 1080);
         using var surface = SKSurface.Create(info);
-        var painter = new Painter(surface, new Vector2(info.Width, info.Height));
+        var painter = new Painter(surface, new Vector2(info.Width, info.Height), new KeptPictures(buffers: null));
         var label = new UiText { Text = "Docked", Color = Color.White };
         var plate = new UiImage { Color = new Color(0.2f, 0.4f, 0.8f, 0.7f), CornerRadius = 12 };
         var badge = Element("Badge", At(300, 200, 120, 60), new UiImage { Color = Color.Red });
@@ -54,7 +54,7 @@ public sealed class FrameTests : UiFixture
     {
         var info = new SKImageInfo(1920, 1080);
         using var surface = SKSurface.Create(info);
-        var painter = new Painter(surface, new Vector2(info.Width, info.Height));
+        var painter = new Painter(surface, new Vector2(info.Width, info.Height), new KeptPictures(buffers: null));
         var camera = Scene.Spawn(new Entity("Camera")).Add(new Camera { Background = new Color(0.1f, 0.1f, 0.3f) });
         var ground = Sprite.FromSvg(
             "Ground",

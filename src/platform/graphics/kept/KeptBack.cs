@@ -10,26 +10,24 @@ namespace OrbaltValdrun.Platform;
 /// all that is drawn after it, is drawn as ever. Behind a moving camera the farthest plane is copied from a
 /// <see cref="PannedPicture"/>, and only where the world leaves it to be seen.
 /// </summary>
-internal static class Backdrop
+internal sealed class KeptBack(FrameBuffers? buffers, PannedPicture clouds)
 {
-    private const int FramesToGrow = 8;
-
-    private static readonly Occlusion occlusion = new();
-    private static int growing;
-    private static List<Shown> seen = [];
-    private static List<Shown> looking = [];
-    private static Settings lastSettings;
-    private static Settings settings;
+    private readonly Occlusion occlusion = new();
+    private int growing;
+    private List<Shown> seen = [];
+    private List<Shown> looking = [];
+    private Settings lastSettings;
+    private Settings settings;
 
     // How much of the back is drawn as it was in the last frame, and so is worth keeping.
-    private static int still;
-    private static Settings keptSettings;
-    private static readonly List<Shown> kept = [];
-    private static KeptPixels? picture;
+    private int still;
+    private Settings keptSettings;
+    private readonly List<Shown> kept = [];
+    private KeptPixels? picture;
 
     /// <summary>Finds how much of the back of the draw order looks as it did in the last frame. Due once a frame.</summary>
     /// <returns>Whether all of the world does, and the camera sees it as it did.</returns>
-    public static bool Survey(in WorldView view, List<Renderer> renderers, Camera camera, Vector2 size)
+    public bool Survey(in WorldView view, List<Renderer> renderers, Camera camera, Vector2 size)
     {
         settings = new Settings(view.ToPixels, camera.Size, camera.Background, size);
         if (settings.IsCloseTo(lastSettings))
@@ -54,11 +52,10 @@ internal static class Backdrop
     /// copied over the whole canvas: a kept picture covers it, and so does the sky, save where the world will cover it.
     /// </summary>
     /// <returns>How many renderers, from the back, it has drawn.</returns>
-    public static int Draw(SKSurface? target, in WorldView view, List<Renderer> renderers, Camera camera, Vector2 size)
+    public int Draw(SKSurface target, in WorldView view, List<Renderer> renderers, Camera camera)
     {
         var isKept =
-            target is not null
-            && picture is not null
+            picture is not null
             && picture.Surface.Context == target.Context
             && keptSettings == settings
             && kept.Count > 0
@@ -66,7 +63,7 @@ internal static class Backdrop
         // A kept picture grows to hold more only once that has stood still for a while, so that two things that
         // change by turns cannot have it made anew every frame.
         growing = isKept && still > kept.Count ? growing + 1 : 0;
-        if (target is not null && (isKept ? growing >= FramesToGrow : still > 0))
+        if (isKept ? growing >= KeptPictures.FramesToHold : still > 0)
         {
             Keep(target, camera, settings, still);
             (isKept, growing) = (true, 0);
@@ -74,7 +71,7 @@ internal static class Backdrop
         if (isKept)
         {
             view.Batch.Flush();
-            picture!.CopyTo(target!, default);
+            picture!.CopyTo(target, default);
             return kept.Count;
         }
 
@@ -82,12 +79,12 @@ internal static class Backdrop
         while (planes < renderers.Count && renderers[planes] is ParallaxLayer)
             planes++;
         var first = 0;
-        if (target is not null && renderers is [ParallaxPicture clouds, ..])
+        if (renderers is [ParallaxPicture farthest, ..])
         {
-            occlusion.Begin(size);
+            occlusion.Begin(view.Pixels.Size);
             for (var i = planes; i < renderers.Count; i++)
                 renderers[i].Hide(view, occlusion);
-            if (PannedPicture.TryDraw(target, view, clouds, occlusion))
+            if (clouds.TryDraw(target, view, farthest, occlusion))
                 first = 1;
         }
         if (first == 0)
@@ -108,21 +105,21 @@ internal static class Backdrop
         return count;
     }
 
-    private static void Keep(SKSurface target, Camera camera, Settings settings, int count)
+    private void Keep(SKSurface target, Camera camera, Settings settings, int count)
     {
         var (width, height) = ((int)settings.Size.X, (int)settings.Size.Y);
         if (picture is null || picture.Surface.Context != target.Context || picture.Size != new SKSizeI(width, height))
         {
             picture?.Dispose();
-            picture = KeptPixels.Like(target, width, height);
+            picture = KeptPixels.Like(buffers, target, width, height);
         }
         var surface = picture.Surface;
         surface.Canvas.Clear(camera.Background.ToSkia());
         var view = new WorldView(surface.Canvas, new QuadBatch(surface.Canvas), camera, settings.Size);
         // The farthest plane comes from the same picture as while the camera panned, so that it stops without a flicker.
         var first =
-            looking is [{ Renderer: ParallaxPicture clouds }, ..]
-            && PannedPicture.TryDraw(surface, view, clouds, mayMake: false)
+            looking is [{ Renderer: ParallaxPicture farthest }, ..]
+            && clouds.TryDraw(surface, view, farthest, mayMake: false)
                 ? 1
                 : 0;
         for (var i = first; i < count; i++)
@@ -131,6 +128,15 @@ internal static class Backdrop
         keptSettings = settings;
         kept.Clear();
         kept.AddRange(looking.Take(count));
+    }
+
+    /// <summary>Frees the kept pictures, as the screen's pixels are freed.</summary>
+    public void Release()
+    {
+        picture?.Dispose();
+        picture = null;
+        kept.Clear();
+        clouds.Release();
     }
 
     private readonly record struct Shown(Renderer Renderer, Look Look);

@@ -25,10 +25,13 @@ internal sealed class KeptPixels : IDisposable
 
     public SKSizeI Size { get; }
 
-    /// <summary>A picture whose pixels live where the target's do, as <see cref="PixelCopy.SurfaceLike"/> makes.</summary>
-    public static KeptPixels Like(SKSurface target, int width, int height)
+    /// <summary>
+    /// A picture whose pixels live where the target's do, as <see cref="PixelCopy.SurfaceLike"/> makes; in a frame
+    /// buffer of its own, if the target draws with the context of those frame buffers.
+    /// </summary>
+    public static KeptPixels Like(FrameBuffers? buffers, SKSurface target, int width, int height)
     {
-        if (FrameBuffers.Of(target) is { } buffers && buffers.Make(width, height) is var (texture, frameBuffer))
+        if (buffers is not null && buffers.Serves(target) && buffers.Make(width, height) is var (texture, frameBuffer))
         {
             if (buffers.Wrap(texture, width, height) is { } surface)
                 return new KeptPixels(surface, new SKSizeI(width, height), buffers, texture, frameBuffer);

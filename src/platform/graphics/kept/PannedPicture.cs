@@ -8,23 +8,25 @@ namespace OrbaltValdrun.Platform;
 /// anew: on a processor that fills the pixels that is a tenth of the cost, and a cloud moved by less than a pixel looks
 /// no different. A zoom makes it anew, once the zoom has held for a frame.
 /// </summary>
-internal static class PannedPicture
+internal sealed class PannedPicture(FrameBuffers? buffers)
 {
+    private readonly Turned turned = new(buffers);
+
     // A turn too slight to move any pixel of the screen by a tenth of one is no turn.
     private const float Slant = 5e-5f;
 
     // A larger repeat costs more memory, and more time to make, than it saves.
     private const int LongestSide = 4096;
 
-    private static Key kept;
-    private static Vector2 lastScale;
-    private static KeptPixels? picture;
+    private Key kept;
+    private Vector2 lastScale;
+    private KeptPixels? picture;
 
     /// <summary>Draws the layer from the kept repeat, when it is opaque and only pans.</summary>
     /// <param name="hidden">Where the world drawn later hides the layer, which need not be copied there.</param>
     /// <param name="mayMake">Whether it may make the repeat anew, if none is kept for this layer at this scale.</param>
     /// <returns>Whether it has drawn it.</returns>
-    public static bool TryDraw(
+    public bool TryDraw(
         SKSurface target,
         in WorldView view,
         ParallaxPicture layer,
@@ -40,8 +42,8 @@ internal static class PannedPicture
             MathF.Abs(toPixels.M12) > Slant * MathF.Abs(scale.X)
             || MathF.Abs(toPixels.M21) > Slant * MathF.Abs(scale.Y)
         )
-            return Turned.TryDraw(target, view, layer, toPixels, toTiles, hidden, mayMake);
-        Turned.Forget();
+            return turned.TryDraw(target, view, layer, toPixels, toTiles, hidden, mayMake);
+        turned.Forget();
         var repeat = Vector2.Round(Vector2.Abs(scale));
         if (repeat.X is < 1 or > LongestSide || repeat.Y is < 1 or > LongestSide)
             return false;
@@ -74,10 +76,10 @@ internal static class PannedPicture
 
     private static float Wrap(float value, float period) => value - period * MathF.Floor(value / period);
 
-    private static void Keep(SKSurface target, in Key key, Vector2 repeat)
+    private void Keep(SKSurface target, in Key key, Vector2 repeat)
     {
         picture?.Dispose();
-        picture = KeptPixels.Like(target, (int)repeat.X, (int)repeat.Y);
+        picture = KeptPixels.Like(buffers, target, (int)repeat.X, (int)repeat.Y);
         var pixels = new Bounds(Vector2.Zero, repeat);
         var toTiles = Matrix3x2.CreateScale(
             MathF.CopySign(1 / repeat.X, key.Scale.X),
@@ -90,6 +92,14 @@ internal static class PannedPicture
         kept = key;
     }
 
+    /// <summary>Frees the kept pictures, as the screen's pixels are freed.</summary>
+    public void Release()
+    {
+        picture?.Dispose();
+        picture = null;
+        turned.Release();
+    }
+
     private readonly record struct Key(Tile Tile, SKColor Tint, Vector2 Scale, object? Context);
 
     /// <summary>
@@ -97,7 +107,7 @@ internal static class PannedPicture
     /// screen then, so what the screen shows is kept instead, with a margin all round, and copied shifted by whole
     /// pixels for as long as the turn and the zoom hold and the margin lasts.
     /// </summary>
-    private static class Turned
+    private sealed class Turned(FrameBuffers? buffers)
     {
         private const int Margin = 128;
 
@@ -105,13 +115,13 @@ internal static class PannedPicture
         // corners, some thousand pixels from its middle.
         private const float Slack = 0.25f / 1024;
 
-        private static Matrix3x2 keptMapping;
-        private static Matrix3x2 lastMapping;
-        private static (Tile Tile, SKColor Tint, object? Context, Vector2 Size) kept;
-        private static KeptPixels? picture;
-        private static bool isKept;
+        private Matrix3x2 keptMapping;
+        private Matrix3x2 lastMapping;
+        private (Tile Tile, SKColor Tint, object? Context, Vector2 Size) kept;
+        private KeptPixels? picture;
+        private bool isKept;
 
-        public static bool TryDraw(
+        public bool TryDraw(
             SKSurface target,
             in WorldView view,
             ParallaxPicture layer,
@@ -148,7 +158,13 @@ internal static class PannedPicture
             return true;
         }
 
-        public static void Forget() => isKept = false;
+        public void Forget() => isKept = false;
+
+        public void Release()
+        {
+            picture?.Dispose();
+            (picture, isKept) = (null, false);
+        }
 
         private static bool HoldsTurn(in Matrix3x2 now, in Matrix3x2 then)
         {
@@ -159,7 +175,7 @@ internal static class PannedPicture
                 && MathF.Abs(now.M22 - then.M22) <= reach;
         }
 
-        private static void Keep(
+        private void Keep(
             SKSurface target,
             (Tile Tile, SKColor Tint, object? Context, Vector2 Size) key,
             in Matrix3x2 toPixels,
@@ -176,7 +192,7 @@ internal static class PannedPicture
             )
             {
                 picture?.Dispose();
-                picture = KeptPixels.Like(target, (int)size.X, (int)size.Y);
+                picture = KeptPixels.Like(buffers, target, (int)size.X, (int)size.Y);
             }
             var pixels = new Bounds(Vector2.Zero, size);
             var batch = new QuadBatch(picture.Surface.Canvas);
