@@ -50,7 +50,7 @@ internal sealed class Piece(Collider collider, int index)
         Cluster = null;
     }
 
-    public void EnterSolver() => (Cluster!.Body?.Solved ?? Solver.Ground).Add(fixture ??= Fixtures.Create(this));
+    public void EnterSolver() => (Cluster!.Body?.Solved ?? Solver.Ground).Add(fixture ??= SolverShapes.Create(this));
 
     public void LeaveSolver() => fixture?.Body?.Remove(fixture);
 

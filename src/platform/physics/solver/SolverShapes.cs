@@ -5,7 +5,7 @@ using SolverVector = nkast.Aether.Physics2D.Common.Vector2;
 namespace OrbaltValdrun.Platform;
 
 /// <summary>Translates between our shapes and vectors and the solver's.</summary>
-internal static class Fixtures
+internal static class SolverShapes
 {
     public static SolverVector ToSolver(this Vector2 vector) => new(vector.X, vector.Y);
 
