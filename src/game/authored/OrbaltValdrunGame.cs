@@ -3,7 +3,11 @@ namespace OrbaltValdrun.Authored;
 /// <summary>The whole game as a host sees it: its scenes, with everything they refer to in the catalogue.</summary>
 public static class OrbaltValdrunGame
 {
-    static OrbaltValdrunGame() => RegisterAssets();
+    static OrbaltValdrunGame()
+    {
+        CodeWarmup.Start(typeof(OrbaltValdrunGame).Assembly);
+        RegisterAssets();
+    }
 
     /// <summary>In the order of <see cref="SceneIndex"/>.</summary>
     public static IReadOnlyList<Template> Scenes { get; } =

@@ -13,6 +13,9 @@ public static class Physics
     public const float MaxSpeed = 100;
 
     private static readonly List<RayHit> hits = [];
+
+    /// <summary>The solver's own code, for <see cref="CodeWarmup"/>.</summary>
+    internal static System.Reflection.Assembly Library => typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly;
     private static readonly List<Collider> colliders = [];
 
     /// <summary>Catches up with moved entities now. Every query and every step begins with this.</summary>
