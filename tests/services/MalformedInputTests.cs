@@ -98,4 +98,32 @@ public sealed class MalformedInputTests : IDisposable
         Assert.All(stalled, caller => Assert.False(caller.Client.Poll(0, SelectMode.SelectRead)));
         stalled.ForEach(caller => caller.Dispose());
     }
+
+    [Fact]
+    public async Task LargeFormsThatStallWithTheWholeBudgetKeepNoSmallFormWaiting()
+    {
+        var id = services.SignUp();
+        var address = new Uri(services.Address);
+        // Four of the largest forms, a byte short each: all that the forms arriving at once may hold.
+        const int Declared = 16 << 20;
+        var head = Encoding.ASCII.GetBytes(
+            $"POST /api/Users/SetEmail?id={id} HTTP/1.1\r\nHost: {address.Authority}\r\n"
+                + $"Content-Type: application/x-www-form-urlencoded\r\nContent-Length: {Declared}\r\n\r\n"
+        );
+        var allButOne = Encoding.ASCII.GetBytes("email=" + new string('a', Declared - 7));
+        List<TcpClient> stalled = [];
+        for (var i = 0; i < 4; i++)
+        {
+            var caller = new TcpClient(address.Host, address.Port);
+            caller.GetStream().Write([.. head, .. allButOne]);
+            stalled.Add(caller);
+        }
+        Thread.Sleep(500);
+
+        Assert.True(services.Post("Users/SetEmail", ("id", id), ("email", "pell@example.com")).IsSuccess);
+        Assert.Contains("pell@example.com", services.Get("Users/SignIn", ("id", id)).Text);
+        // Answered while the stalled ones still wait for their last byte.
+        Assert.All(stalled, caller => Assert.False(caller.Client.Poll(0, SelectMode.SelectRead)));
+        stalled.ForEach(caller => caller.Dispose());
+    }
 }

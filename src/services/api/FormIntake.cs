@@ -7,6 +7,11 @@ namespace OrbaltValdrun.Services;
 /// what it has sent so far, and no longer than a form may take to arrive, so nobody who sends slowly, stalls or goes
 /// away midway keeps the others waiting; and no number of callers at once fills the memory.
 /// </summary>
+/// <remarks>
+/// A form's first piece is its own and shares nothing: a few large forms that stall once they have nearly all of the
+/// budget would otherwise keep every sign-up, email and room waiting until they are refused. It costs a caller less
+/// than the server already keeps for each connection.
+/// </remarks>
 internal sealed class FormIntake(long budget, TimeSpan longestArrival)
 {
     private const long FirstRoom = 64 << 10;
@@ -75,8 +80,10 @@ internal sealed class FormIntake(long budget, TimeSpan longestArrival)
 
         public async Task Append(ReadOnlyMemory<byte> piece, CancellationToken cancel)
         {
-            await intake.Take(piece.Length, cancel);
-            taken += piece.Length;
+            var shared = piece.Length - Math.Clamp(FirstRoom - Bytes.Length, 0, piece.Length);
+            if (shared > 0)
+                await intake.Take(shared, cancel);
+            taken += shared;
             Bytes.Write(piece.Span);
         }
 
