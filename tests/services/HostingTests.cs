@@ -1,3 +1,7 @@
+using System.Text;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Data.Sqlite;
+
 namespace OrbaltValdrun.Services.Tests;
 
 public sealed class HostingTests : IDisposable
@@ -60,5 +64,47 @@ public sealed class HostingTests : IDisposable
 
         Assert.DoesNotContain(id, services.Stop());
         Assert.True(File.Exists(Path.Join(services.Folder, "Services.db")));
+    }
+
+    [Fact]
+    public async Task AChangeTheDiskCanNotTakeIsRefusedInOneLine_AndTheNextIsAnswered()
+    {
+        var api = new WebApi([
+            Operation.Post("Full", _ => throw new SqliteException("database or disk is full", 13)),
+            Operation.Post("Fine", _ => Reply.Text("kept")),
+        ]);
+        async Task<(int, string)> Serve(string path)
+        {
+            var context = new DefaultHttpContext();
+            (context.Request.Method, context.Request.Path) = (HttpMethods.Post, $"/api/{path}");
+            context.Response.Body = new MemoryStream();
+            await api.Serve(context);
+            return (
+                context.Response.StatusCode,
+                Encoding.UTF8.GetString(((MemoryStream)context.Response.Body).ToArray())
+            );
+        }
+        List<string> lines = [];
+        void Keep(LogSeverity severity, string line)
+        {
+            if (severity != LogSeverity.Info)
+                lock (lines)
+                    lines.Add(line);
+        }
+        Log.Written += Keep;
+        try
+        {
+            Assert.Equal((503, "Storage unavailable"), await Serve("Full"));
+            Assert.Equal((200, "kept"), await Serve("Fine"));
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+        Assert.Single(
+            lines,
+            line =>
+                line == "A request to Full was refused, since the services could not store it: database or disk is full"
+        );
     }
 }

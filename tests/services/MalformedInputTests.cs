@@ -98,4 +98,70 @@ public sealed class MalformedInputTests : IDisposable
         Assert.All(stalled, caller => Assert.False(caller.Client.Poll(0, SelectMode.SelectRead)));
         stalled.ForEach(caller => caller.Dispose());
     }
+
+    [Fact]
+    public void LargeFormsThatStallWithTheWholeBudgetKeepNoHonestFormWaiting()
+    {
+        var id = services.SignUp();
+        var address = new Uri(services.Address);
+        // Four of the largest forms, a byte short each: all that the forms arriving at once may hold.
+        const int Declared = 16 << 20;
+        var head = Encoding.ASCII.GetBytes(
+            $"POST /api/Users/SetEmail?id={id} HTTP/1.1\r\nHost: {address.Authority}\r\n"
+                + $"Content-Type: application/x-www-form-urlencoded\r\nContent-Length: {Declared}\r\n\r\n"
+        );
+        var allButOne = Encoding.ASCII.GetBytes("email=" + new string('a', Declared - 7));
+        List<TcpClient> stalled = [];
+        for (var i = 0; i < 4; i++)
+        {
+            var caller = new TcpClient(address.Host, address.Port);
+            caller.GetStream().Write([.. head, .. allButOne]);
+            stalled.Add(caller);
+        }
+        Thread.Sleep(500);
+
+        Assert.True(services.Post("Users/SetEmail", ("id", id), ("email", "pell@example.com")).IsSuccess);
+        Assert.Contains("pell@example.com", services.Get("Users/SignIn", ("id", id)).Text);
+        // Answered while the stalled ones still wait for their last byte.
+        Assert.All(stalled, caller => Assert.False(caller.Client.Poll(0, SelectMode.SelectRead)));
+
+        // A large form needs their room, which they give up once they have sent nothing for a while.
+        List<string> lines = [];
+        void Keep(LogSeverity severity, string line)
+        {
+            lock (lines)
+                lines.Add(line);
+        }
+        Log.Written += Keep;
+        try
+        {
+            var honest = services.Post(
+                "Vehicles/Publish",
+                ("userId", id),
+                ("name", "Honest"),
+                ("description", "d"),
+                ("key", new string('k', 2 << 20)),
+                ("thumbnail", "")
+            );
+            Assert.Equal((200, ""), (honest.Status, honest.Text));
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+        Assert.Contains(
+            "A form that had sent nothing for a while, holding room that another waited for, was refused.",
+            lines
+        );
+        Assert.DoesNotContain(lines, line => line.StartsWith("A form that had not arrived", StringComparison.Ordinal));
+        var refused = stalled.Where(caller => caller.Client.Poll(0, SelectMode.SelectRead)).ToList();
+        Assert.NotEmpty(refused);
+        foreach (var caller in refused)
+        {
+            var answer = new byte[64];
+            var read = caller.GetStream().ReadAtLeast(answer, 12, throwOnEndOfStream: false);
+            Assert.StartsWith("HTTP/1.1 408", Encoding.ASCII.GetString(answer, 0, read));
+        }
+        stalled.ForEach(caller => caller.Dispose());
+    }
 }

@@ -147,8 +147,12 @@ public sealed class SessionTests : IDisposable
         pilot.CreateVehicle(record, new SegmentState(Vector2.Zero));
         foreach (var block in new[] { 9, 10 })
             pilot.Send(Compose(ToServer.updateBlock).Add(block).Add(true));
+        pilot.Send(Compose(ToServer.triggerBlock).Add(3));
         foreach (var block in new[] { 10, 9, 8, 7, 6, 5, 4, 3, 2, 1, 0, 11 })
             pilot.Send(Compose(ToServer.destroyBlock).Add(block));
+        // What names a dead block tells nothing.
+        pilot.Send(Compose(ToServer.triggerBlock).Add(3));
+        pilot.Send(Compose(ToServer.updateBlock).Add(9).Add(false));
         pilot.Flush();
         var late = Join(port);
         late.Flush();
@@ -156,9 +160,10 @@ public sealed class SessionTests : IDisposable
 
         var deaths = Enumerable.Range(0, 10).Reverse().Select(block => (destroyBlock, block)).ToList();
         // The newcomer is told nothing of a dead block's state.
-        foreach (var (player, told) in new[] { (witness, deaths.Prepend((updateBlock, 9))), (late, deaths) })
+        var witnessed = deaths.Prepend((triggerBlock, 3)).Prepend((updateBlock, 9));
+        foreach (var (player, told) in new[] { (witness, witnessed), (late, deaths) })
         {
-            var named = player.Inbox.Where(message => message.Id is destroyBlock or updateBlock);
+            var named = player.Inbox.Where(message => message.Id is destroyBlock or updateBlock or triggerBlock);
             Assert.Equal(told, named.Select(message => (message.Id, From(pilot, message.Fields).ReadInt())));
         }
     }

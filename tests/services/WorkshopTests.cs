@@ -146,4 +146,35 @@ public class WorkshopTests
         Assert.InRange(creators.Count(creator => creator == "Hog"), 1, 5);
         Assert.InRange(reply.Bytes.Length, 0, ReplyBounds.Workshop);
     }
+
+    [Fact]
+    public void ACreatorsLargeNewEntryHidesNoneOfTheirSmallOlderOnes()
+    {
+        using var services = new TestServices();
+        void Publish(string account, string name, string key) =>
+            services
+                .Post(
+                    "Vehicles/Publish",
+                    ("userId", account),
+                    ("name", name),
+                    ("description", "d"),
+                    ("key", key),
+                    ("thumbnail", "")
+                )
+                .Accepted();
+        // Each newer entry is larger than an even share of the list, and all of them are more than the list holds.
+        var large = """{"n":"Barge","b":[]}""" + new string(' ', 1_200_000);
+        var pilots = Enumerable.Range(0, 20).Select(i => services.SignUp($"Pilot {i}")).ToList();
+        for (var i = 0; i < pilots.Count; i++)
+        {
+            Publish(pilots[i], $"Skiff {i}", """{"n":"Skiff","b":[{"n":"Core","p":[0.0,0.0]}]}""");
+            Publish(pilots[i], $"Barge {i}", large);
+        }
+
+        var reply = services.Get("Vehicles/GetAll");
+        var names = reply.Json().Each("name");
+        Assert.Equal(20, names.Count(name => name.StartsWith("Skiff", StringComparison.Ordinal)));
+        Assert.InRange(names.Count(name => name.StartsWith("Barge", StringComparison.Ordinal)), 10, 19);
+        Assert.InRange(reply.Bytes.Length, 0, ReplyBounds.Workshop);
+    }
 }

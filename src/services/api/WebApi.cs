@@ -55,6 +55,14 @@ internal sealed class WebApi(IEnumerable<Operation> operations)
         {
             return refusal.Reply;
         }
+        // Nothing of the change was kept, and the next may fit again once the disk has room.
+        catch (Exception fault) when (Database.IsUnwritable(fault))
+        {
+            Log.Warning(
+                $"A request to {operation.Path} was refused, since the services could not store it: {fault.Message}"
+            );
+            return new Reply(StatusCodes.Status503ServiceUnavailable, "Storage unavailable");
+        }
         finally
         {
             body?.Dispose();

@@ -50,6 +50,9 @@ internal sealed class VehicleHistory
                 return false;
             destroyedInOrder.Add(block);
         }
+        // A dead block fires no more; every game would only log that it found none.
+        else if (destroyed.Contains(block))
+            return false;
         return true;
     }
 

@@ -42,6 +42,11 @@ internal sealed class Database : IDisposable
         }
     }
 
+    /// <summary>Whether a change failed because the file could not take it, as on a full disk: no fault of the caller's.</summary>
+    public static bool IsUnwritable(Exception fault) =>
+        fault is IOException
+        || fault is SqliteException { SqliteErrorCode: var code } && unwritableCodes.Contains(code);
+
     private void Connect(string folder, bool replacesDamagedFile)
     {
         var path = Path.Join(Directory.CreateDirectory(folder).FullName, FileName);

@@ -3,7 +3,7 @@ namespace OrbaltValdrun.Services;
 /// <summary>
 /// Shares the bound of the workshop's list among the creators, so that one account's entries, however many or large,
 /// never push out everyone else's. A creator whose entries fit in an even share is listed whole, and what they leave
-/// is shared among those with more; each creator's entries are taken newest first.
+/// is shared among those with more; each creator's entries are taken newest first, each that still fits.
 /// </summary>
 internal static class FairShare
 {
@@ -20,10 +20,11 @@ internal static class FairShare
         for (var i = 0; i < creators.Count; i++)
         {
             var (share, taken) = (left / (creators.Count - i), 0L);
+            // An entry too large for the share does not hide the creator's older, smaller ones.
             foreach (var (id, _, size) in creators[i])
             {
                 if (taken + size > share)
-                    break;
+                    continue;
                 taken += size;
                 chosen.Add(id);
             }

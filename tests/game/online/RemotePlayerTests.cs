@@ -151,6 +151,32 @@ public sealed class RemotePlayerTests : SessionFixture
         );
     }
 
+    [Fact]
+    public void EventsSentBeforeTheBuildForBlocksItDoesNotHaveAreToldInOneLine_AndTheRestApplied()
+    {
+        // The relay numbers a record's blocks as the most that any game builds, so it lets through events for the
+        // thousands of entries that a strewn or heaped record names and no game builds.
+        Handle(Launch(dart));
+        Handle(From(destroyBlock).Add(1));
+        foreach (var block in Enumerable.Range(3, 4000))
+        {
+            Handle(From(updateBlock).Add(block).Add(true));
+            Handle(From(triggerBlock).Add(block));
+            Handle(From(destroyBlock).Add(block));
+        }
+        AwaitVehicle();
+        game.Frames(2);
+
+        Assert.Equal([true, false, true], zed.vehicle!.Blocks.ToArray().Select(block => block.isAlive));
+        Assert.Equal(2, zed.vehicle.segments.Count);
+        Assert.DoesNotContain(game.LogLines, line => line.StartsWith("Tried to"));
+        Assert.Contains(
+            $"Player {Zed} sent 12000 block events for blocks that their vehicle does not have, before it was built; "
+                + "none was applied.",
+            game.LogLines
+        );
+    }
+
     [Theory]
     [InlineData(deleteVehicle)]
     [InlineData(deletePlayer)]

@@ -111,18 +111,33 @@ internal sealed class ArrivingVehicle(Player player, string record, List<BodySta
             for (var i = 0; i < poses.Count; i++)
                 poses[i].Place(vehicle.segments[i].rb);
         }
+        var count = vehicle.Blocks.Length;
+        TellUnheld(count);
         // A block that died after it changed or fired has nothing left to show of it.
-        foreach (var (block, state) in states)
-        {
-            if (!destroyed.Contains(block))
-                vehicle.UpdateBlock(block, state);
-        }
-        foreach (var block in triggeredInOrder.Where(block => !destroyed.Contains(block)))
+        bool IsShown(int block) => block < count && !destroyed.Contains(block);
+        foreach (var (block, state) in states.Where(entry => IsShown(entry.Key)))
+            vehicle.UpdateBlock(block, state);
+        foreach (var block in triggeredInOrder.Where(IsShown))
             vehicle.TriggerBlock(block);
-        foreach (var block in destroyedInOrder)
+        foreach (var block in destroyedInOrder.Where(block => block < count))
             vehicle.DestroyBlock(block);
         if (bodies is not null)
             ClientHandle.ApplyState(vehicle, controls.Select(control => (control.Key, control.Value)), bodies);
+    }
+
+    // A record's blocks that were left out, crowded or unknown, take no number, but the relay lets events for them
+    // through: told one by one, the thousands a record can name would stall the frame that brings the vehicle in.
+    private void TellUnheld(int blocks)
+    {
+        var unheld =
+            states.Keys.Count(block => block >= blocks)
+            + triggeredInOrder.Count(block => block >= blocks)
+            + destroyedInOrder.Count(block => block >= blocks);
+        if (unheld > 0)
+            Log.Warning(
+                $"Player {Player.id} sent {unheld} block events for blocks that their vehicle does not have, "
+                    + "before it was built; none was applied."
+            );
     }
 
     // No record holds more blocks than a message has room for, so such a number is refused as the vehicle would.
