@@ -71,18 +71,7 @@ public class WorkshopTests
         var ada = ("userId", services.SignUp("Ada"));
         var large = new string('x', 3 << 20);
         for (var i = 1; i <= 6; i++)
-        {
-            services
-                .Post(
-                    "Vehicles/Publish",
-                    ada,
-                    ("name", $"Ship {i}"),
-                    ("description", "d"),
-                    ("key", large),
-                    ("thumbnail", "")
-                )
-                .Accepted();
-        }
+            PublishAs(services, ada.Item2, $"Ship {i}", large).Accepted();
         List<string> errors = [];
         void Keep(LogSeverity severity, string line)
         {
@@ -117,17 +106,7 @@ public class WorkshopTests
     public void OneAccountsEntriesNeverHideEveryoneElses()
     {
         using var services = new TestServices();
-        void Publish(string account, string name, string key) =>
-            services
-                .Post(
-                    "Vehicles/Publish",
-                    ("userId", account),
-                    ("name", name),
-                    ("description", "d"),
-                    ("key", key),
-                    ("thumbnail", "")
-                )
-                .Accepted();
+        void Publish(string account, string name, string key) => PublishAs(services, account, name, key).Accepted();
         var honest = Enumerable.Range(0, 20).Select(i => services.SignUp($"Pilot {i}")).ToList();
         for (var i = 0; i < honest.Count; i++)
         {
@@ -151,17 +130,7 @@ public class WorkshopTests
     public void ACreatorsLargeNewEntryHidesNoneOfTheirSmallOlderOnes()
     {
         using var services = new TestServices();
-        void Publish(string account, string name, string key) =>
-            services
-                .Post(
-                    "Vehicles/Publish",
-                    ("userId", account),
-                    ("name", name),
-                    ("description", "d"),
-                    ("key", key),
-                    ("thumbnail", "")
-                )
-                .Accepted();
+        void Publish(string account, string name, string key) => PublishAs(services, account, name, key).Accepted();
         // Each newer entry is larger than an even share of the list, and all of them are more than the list holds.
         var large = """{"n":"Barge","b":[]}""" + new string(' ', 1_200_000);
         var pilots = Enumerable.Range(0, 20).Select(i => services.SignUp($"Pilot {i}")).ToList();
@@ -177,4 +146,14 @@ public class WorkshopTests
         Assert.InRange(names.Count(name => name.StartsWith("Barge", StringComparison.Ordinal)), 10, 19);
         Assert.InRange(reply.Bytes.Length, 0, ReplyBounds.Workshop);
     }
+
+    private static HttpReply PublishAs(TestServices services, string account, string name, string key) =>
+        services.Post(
+            "Vehicles/Publish",
+            ("userId", account),
+            ("name", name),
+            ("description", "d"),
+            ("key", key),
+            ("thumbnail", "")
+        );
 }

@@ -83,16 +83,8 @@ public sealed class MusicTests : ContentFixture
     public void AListWithoutTracksIsSilence(string list)
     {
         using var server = new TcpListener(IPAddress.Loopback, 0);
-        server.Start();
-        GameSettings.Current = GameSettings.Current with
-        {
-            contentServerBaseAddress = $"http://{server.LocalEndpoint}",
-        };
-        game.Open(SceneIndex.Menu);
-        var unset = Music.musicClips;
-
-        using var client = server.AcceptSocket();
-        client.Receive(new byte[4096]);
+        var (client, unset) = AskForTheList(server);
+        using var _ = client;
         client.Send(Encoding.UTF8.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {list.Length}\r\n\r\n{list}"));
         game.RunUntil(() => Music.musicClips != unset);
         game.Press(Key.N);
@@ -105,16 +97,8 @@ public sealed class MusicTests : ContentFixture
     public void AListThatNeverEndsIsLeftUnreadAtItsBound()
     {
         using var server = new TcpListener(IPAddress.Loopback, 0);
-        server.Start();
-        GameSettings.Current = GameSettings.Current with
-        {
-            contentServerBaseAddress = $"http://{server.LocalEndpoint}",
-        };
-        game.Open(SceneIndex.Menu);
-        var unset = Music.musicClips;
-
-        using var client = server.AcceptSocket();
-        client.Receive(new byte[4096]);
+        var (client, unset) = AskForTheList(server);
+        using var _ = client;
         var track = Encoding.UTF8.GetBytes("""{"name":"a.mp3"},""");
         // Twice the bound, unless the game hangs up first, as it should.
         var sender = new Thread(() =>
@@ -134,6 +118,21 @@ public sealed class MusicTests : ContentFixture
         Assert.Contains(game.LogLines, line => line.Contains($"longer than {ReplyBounds.MusicList} bytes"));
         client.Close();
         sender.Join();
+    }
+
+    /// <summary>Opens the menu with its content served by this listener, and takes the game's request for the list.</summary>
+    private (Socket Client, AudioClip?[] Unset) AskForTheList(TcpListener server)
+    {
+        server.Start();
+        GameSettings.Current = GameSettings.Current with
+        {
+            contentServerBaseAddress = $"http://{server.LocalEndpoint}",
+        };
+        game.Open(SceneIndex.Menu);
+        var unset = Music.musicClips;
+        var client = server.AcceptSocket();
+        client.Receive(new byte[4096]);
+        return (client, unset);
     }
 
     private void Begin()
