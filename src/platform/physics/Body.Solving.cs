@@ -28,6 +28,9 @@ public sealed partial class Body
     /// <summary>The fastest that anything within reach closes in on this body in the coming step.</summary>
     internal float ClosingSpeed { get; set; }
 
+    /// <summary>How many pairs of pieces it was found near in the coming step: what sweeping it would cost.</summary>
+    internal int NearPairs { get; set; }
+
     /// <summary>How far beyond its rectangle this body looks for others that it may meet in the coming step.</summary>
     internal float Reach { get; set; }
 
@@ -58,7 +61,7 @@ public sealed partial class Body
             Velocity = Vector2.Zero;
         if (torque == 0 && Math.Abs(AngularVelocity) < RestSpeed)
             AngularVelocity = 0;
-        (force, torque, ClosingSpeed) = (Vector2.Zero, 0, 0);
+        (force, torque, ClosingSpeed, NearPairs) = (Vector2.Zero, 0, 0, 0);
 
         (ownVelocity, ownAngularVelocity) = (Velocity, AngularVelocity);
         Velocity += pendingMove / Time.Step;

@@ -98,6 +98,52 @@ public sealed class BodyTests : PhysicsFixture
         AssertNear(new(-200, 0), light.Velocity + 3 * heavy.Velocity, 0.1f);
     }
 
+    [Fact]
+    public void OnlyTheFastestAreSweptWhileManyCloseInAndTheFastestStillDoesNotTunnel()
+    {
+        // Two columns of blocks that meet, more pairs of them than are swept, as a pellet made last and faster than
+        // any of them meets a wall.
+        List<Body> bodies =
+        [
+            .. Enumerable
+                .Range(0, 2 * FixtureBroker.MostSwept + 8)
+                .Select(i => Hull(i % 2 == 0 ? -17.5f : 17.5f, i / 2 * 1.5f))
+                .Select(body => (body.Velocity = new(-Math.Sign(body.Position.X) * 30, 0), body).body),
+            Hull(0, -20, 1, 9),
+            Hull(-58, -20),
+        ];
+        var (wall, pellet) = (bodies[^2], bodies[^1]);
+        (wall.Mass, pellet.Velocity) = (1000, new(Physics.MaxSpeed, 0));
+        var (mostSwept, deepest) = (0, float.MinValue);
+        for (var step = 0; step < 35; step++)
+        {
+            Steps(1);
+            mostSwept = Math.Max(mostSwept, bodies.Count(body => body.Solved!.IsBullet));
+            deepest = Math.Max(deepest, pellet.Position.X);
+        }
+        Assert.Equal(FixtureBroker.MostSwept, mostSwept);
+        Assert.InRange(deepest, -59, -0.8f);
+    }
+
+    [Fact]
+    public void LongRowsRushingAtRowsAreSweptOnlyAsFarAsTheirPairsOfBlocksAllow()
+    {
+        // Six pairs of rows of 30 blocks, each pair near more pairs of blocks than a third of what may be swept.
+        var rows = Enumerable
+            .Range(0, 12)
+            .Select(i => Hull(i % 2 == 0 ? -3 : 3, i / 2 * 40, 1, 30))
+            .Select(body => (body.Velocity = new(-Math.Sign(body.Position.X) * 30, 0), body).body)
+            .ToList();
+        var mostSwept = 0;
+        for (var step = 0; step < 10; step++)
+        {
+            Steps(1);
+            mostSwept = Math.Max(mostSwept, rows.Count(body => body.Solved!.IsBullet));
+        }
+        Assert.InRange(mostSwept, 1, 3);
+        Assert.All(rows, row => Assert.InRange(Math.Abs(row.Position.X), 0.5f, 3));
+    }
+
     [Theory]
     [InlineData(4.3f, 0, 1, 3, 100, 0)]
     [InlineData(0, 2.6f, 3, 1, 0, 4500)]

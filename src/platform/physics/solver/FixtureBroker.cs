@@ -13,6 +13,15 @@ internal static class FixtureBroker
     // Bodies that close faster than this would sink half a block into each other between two steps.
     private const float SweptSpeed = 0.4f / Time.Step;
 
+    // Each swept body sends the solver searching through the contacts of all of them again, and in a heap of loose
+    // blocks pressed together those that are swept jostle more of their neighbours past the speed, until a step takes
+    // seconds. So only the fastest this many are swept in a step; the others meet what they meet at the step's end,
+    // and the solver's own corrections part what sinks.
+    internal const int MostSwept = 16;
+
+    // Nor more than this many pairs of pieces among them, the fastest body always: rows of blocks laid against rows.
+    internal const int MostSweptPairs = 256;
+
     // A piece stays a while, so one that hovers at the margin is not handed in and out every step.
     private const int StepsKept = 10;
 
@@ -22,6 +31,7 @@ internal static class FixtureBroker
     private static readonly List<Piece> handed = [];
     private static readonly List<Encounter> encounters = [];
     private static readonly List<(Piece, Piece)> pairs = [];
+    private static readonly List<Body> swept = [];
     private static long step;
 
     public static int FixtureCount => handed.Count;
@@ -47,13 +57,16 @@ internal static class FixtureBroker
 
         foreach (var (body, other, speed) in encounters)
         {
-            if (!HandNearPieces(body.Cluster, other, speed))
+            var near = HandNearPieces(body.Cluster, other, speed);
+            if (near == 0)
                 continue;
+            body.NearPairs += near;
             body.ClosingSpeed = Math.Max(body.ClosingSpeed, speed);
             other.Body?.ClosingSpeed = Math.Max(other.Body.ClosingSpeed, speed);
             if (other.Body is not null && speed > SweptSpeed)
-                body.Solved!.IsBullet = true;
+                swept.Add(body);
         }
+        SweepFastest();
 
         // A body that is struck may be flung, within the same step, against something it was not approaching.
         foreach (var (body, other, speed) in encounters)
@@ -70,6 +83,23 @@ internal static class FixtureBroker
         }
         encounters.Clear();
         handed.RemoveAll(static piece => TakeBackIfIdle(piece));
+    }
+
+    private static void SweepFastest()
+    {
+        if (swept.Count > 1)
+            swept.Sort(static (a, b) => b.ClosingSpeed.CompareTo(a.ClosingSpeed));
+        var (count, sweptPairs) = (0, 0);
+        foreach (var body in swept)
+        {
+            if (count == MostSwept)
+                break;
+            if (body.Solved!.IsBullet || (count > 0 && sweptPairs + body.NearPairs > MostSweptPairs))
+                continue;
+            body.Solved.IsBullet = true;
+            (count, sweptPairs) = (count + 1, sweptPairs + body.NearPairs);
+        }
+        swept.Clear();
     }
 
     private static bool LiesInPile(Cluster cluster)
@@ -147,23 +177,24 @@ internal static class FixtureBroker
 
     private static float Radius(Body body) => body.Cluster.Pieces.Bounds.Extents.Length();
 
-    private static bool HandNearPieces(Cluster cluster, Cluster other, float speed)
+    /// <summary>Returns how many pairs of pieces are near.</summary>
+    private static int HandNearPieces(Cluster cluster, Cluster other, float speed)
     {
         if (Overlaps.AreParting(cluster.Body, other.Body) || IsParting(cluster, other))
-            return false;
+            return 0;
         var margin = Margin(speed);
         other.Pieces.CollectPairs(cluster.Pieces, cluster.ToWorld * other.FromWorld, margin, pairs);
-        var isAnyNear = false;
+        var near = 0;
         foreach (var (a, b) in pairs)
         {
             if (!a.IsSolid || !b.IsSolid || a.Collider.Ignores(b.Collider))
                 continue;
             Hand(a);
             Hand(b);
-            isAnyNear = true;
+            near++;
         }
         pairs.Clear();
-        return isAnyNear;
+        return near;
     }
 
     // A pair that begins to part keeps none of the contacts the solver had for it.
