@@ -3,7 +3,7 @@ namespace OrbaltValdrun.Services;
 /// <summary>A player in a session, and all that someone who joins later must be told about them.</summary>
 internal sealed class Participant(Connection connection, Account account)
 {
-    private Outfit? spaceling;
+    private Attire? spaceling;
     private Vector2 spacelingPosition;
     private VehicleHistory? vehicle;
 
@@ -22,7 +22,7 @@ internal sealed class Participant(Connection connection, Account account)
         switch (kind)
         {
             case FromClient.CreateSpaceling:
-                (spacelingPosition, spaceling) = (ReadVector(message), Outfit.Read(message));
+                (spacelingPosition, spaceling) = (ReadVector(message), Attire.Read(message));
                 return true;
             case FromClient.UpdateSpaceling when spaceling is not null:
                 var position = ReadVector(message);
@@ -30,7 +30,7 @@ internal sealed class Participant(Connection connection, Account account)
                 spacelingPosition = position;
                 return true;
             case FromClient.UpdateGarderobe when spaceling is not null:
-                spaceling = Outfit.Read(message);
+                spaceling = Attire.Read(message);
                 return true;
             case FromClient.DeleteSpaceling:
                 spaceling = null;
@@ -69,8 +69,8 @@ internal sealed class Participant(Connection connection, Account account)
 
     private static Vector2 ReadVector(Message message) => message.ReadVector2(Protocol.LargestNumber);
 
-    private sealed record Outfit(string Body, string Suit, string Helmet)
+    private sealed record Attire(string Body, string Suit, string Helmet)
     {
-        public static Outfit Read(Message message) => new(message.ReadText(), message.ReadText(), message.ReadText());
+        public static Attire Read(Message message) => new(message.ReadText(), message.ReadText(), message.ReadText());
     }
 }

@@ -1,7 +1,7 @@
 namespace OrbaltValdrun.Authored;
 
 /// <summary>The rocks and unmanned structures of the sandbox or of one challenge.</summary>
-internal sealed record Scenery(Scenery.Structure[] Structures, PlacedRock[] Rocks)
+internal sealed record Scenery(Scenery.Landmark[] Structures, PlacedRock[] Rocks)
 {
     public Signposts[] Signposts { get; init; } = [];
 
@@ -26,5 +26,5 @@ internal sealed record Scenery(Scenery.Structure[] Structures, PlacedRock[] Rock
     }
 
     /// <param name="Name">A vehicle record under content/Scenery.</param>
-    public sealed record Structure(string Name, Vector2 Position, float Rotation);
+    public sealed record Landmark(string Name, Vector2 Position, float Rotation);
 }

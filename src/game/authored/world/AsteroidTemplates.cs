@@ -39,7 +39,7 @@ public static class AsteroidTemplates
 
     internal static Entity OfKind(string key)
     {
-        var kind = ContentJson.Read<Kind>(key);
+        var kind = ContentJson.Read<AsteroidKind>(key);
         var asteroid = new Asteroid
         {
             item = kind.Item,
@@ -77,5 +77,5 @@ public static class AsteroidTemplates
 
     private static Sprite TextureOf(string name) => Assets.Load<Sprite>($"Sprites/Asteroids/{name}");
 
-    private sealed record Kind(Item Item, Item DepletedItem, int BaseDepositSize, float ReplenishDuration);
+    private sealed record AsteroidKind(Item Item, Item DepletedItem, int BaseDepositSize, float ReplenishDuration);
 }

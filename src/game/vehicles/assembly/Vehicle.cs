@@ -9,9 +9,9 @@ public sealed class Vehicle : Component, IBlockEvents
 
     // What the deaths since the last regroup have done, not yet given bodies: each segment that lost a block, as the
     // piece it is still whole in, the pieces broken off in the order they broke, and where every living block is.
-    private readonly Dictionary<Segment, Piece> opened = [];
-    private readonly List<Piece> brokenOff = [];
-    private readonly Dictionary<Collider, (Block Block, Piece Piece)> pieceOf = [];
+    private readonly Dictionary<Segment, Fragment> opened = [];
+    private readonly List<Fragment> brokenOff = [];
+    private readonly Dictionary<Collider, (Block Block, Fragment Fragment)> pieceOf = [];
     private readonly Neighbourhood neighbourhood = new(1 / Block.FlightColliderScale, remembers: true);
     private bool hasRegrouped;
 
@@ -82,16 +82,16 @@ public sealed class Vehicle : Component, IBlockEvents
     /// </summary>
     public void ReconsiderSegment(Segment segment, Block lost)
     {
-        Piece piece;
+        Fragment piece;
         if (!opened.ContainsKey(segment))
         {
             // The dead block has already left the survivors.
-            opened[segment] = piece = new Piece(segment, segment.Entity.GetAllInChildren<Block>());
+            opened[segment] = piece = new Fragment(segment, segment.Entity.GetAllInChildren<Block>());
             Enter(piece);
         }
         else if (pieceOf.Remove(lost.GetCollider(), out var held))
         {
-            piece = held.Piece;
+            piece = held.Fragment;
             piece.blocks.Remove(lost);
         }
         else
@@ -118,7 +118,7 @@ public sealed class Vehicle : Component, IBlockEvents
                 stray.Discard();
                 continue;
             }
-            var broken = new Piece(piece.origin, group);
+            var broken = new Fragment(piece.origin, group);
             brokenOff.Add(broken);
             Enter(broken);
         }
@@ -133,8 +133,8 @@ public sealed class Vehicle : Component, IBlockEvents
     {
         if (opened.Count == 0)
             return;
-        List<Piece> broken = [.. brokenOff];
-        List<KeyValuePair<Segment, Piece>> touched = [.. opened];
+        List<Fragment> broken = [.. brokenOff];
+        List<KeyValuePair<Segment, Fragment>> touched = [.. opened];
         var isReset = hasRegrouped;
         hasRegrouped = false;
         neighbourhood.Forget();
@@ -203,10 +203,10 @@ public sealed class Vehicle : Component, IBlockEvents
 
     protected override void LateUpdate() => Regroup();
 
-    private Func<Collider, Block?> SurvivorIn(Piece piece) =>
-        collider => pieceOf.TryGetValue(collider, out var held) && held.Piece == piece ? held.Block : null;
+    private Func<Collider, Block?> SurvivorIn(Fragment piece) =>
+        collider => pieceOf.TryGetValue(collider, out var held) && held.Fragment == piece ? held.Block : null;
 
-    private void Enter(Piece piece)
+    private void Enter(Fragment piece)
     {
         foreach (var block in piece.blocks)
             pieceOf[block.GetCollider()] = (block, piece);
@@ -243,7 +243,7 @@ public sealed class Vehicle : Component, IBlockEvents
     }
 
     /// <summary>Blocks of one segment that its deaths have left joined, in the order the regroup would list them.</summary>
-    private sealed class Piece(Segment origin, List<Block> blocks)
+    private sealed class Fragment(Segment origin, List<Block> blocks)
     {
         public readonly Segment origin = origin;
         public readonly List<Block> blocks = blocks;

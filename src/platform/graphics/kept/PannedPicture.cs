@@ -18,7 +18,7 @@ internal sealed class PannedPicture(FrameBuffers? buffers)
     // A larger repeat costs more memory, and more time to make, than it saves.
     private const int LongestSide = 4096;
 
-    private Key kept;
+    private TileKey kept;
     private Vector2 lastScale;
     private KeptPixels? picture;
 
@@ -48,7 +48,7 @@ internal sealed class PannedPicture(FrameBuffers? buffers)
         if (repeat.X is < 1 or > LongestSide || repeat.Y is < 1 or > LongestSide)
             return false;
 
-        var key = new Key(tile, tint, scale, target.Context);
+        var key = new TileKey(tile, tint, scale, target.Context);
         var wasZooming = scale != lastScale;
         lastScale = scale;
         if (picture is null || key != kept)
@@ -76,7 +76,7 @@ internal sealed class PannedPicture(FrameBuffers? buffers)
 
     private static float Wrap(float value, float period) => value - period * MathF.Floor(value / period);
 
-    private void Keep(SKSurface target, in Key key, Vector2 repeat)
+    private void Keep(SKSurface target, in TileKey key, Vector2 repeat)
     {
         picture?.Dispose();
         picture = KeptPixels.Like(buffers, target, (int)repeat.X, (int)repeat.Y);
@@ -100,7 +100,7 @@ internal sealed class PannedPicture(FrameBuffers? buffers)
         turned.Release();
     }
 
-    private readonly record struct Key(Tile Tile, SKColor Tint, Vector2 Scale, object? Context);
+    private readonly record struct TileKey(Tile Tile, SKColor Tint, Vector2 Scale, object? Context);
 
     /// <summary>
     /// The plane behind a camera that is turned, as a rolling vehicle's is. Whole repeats cannot be laid square on the

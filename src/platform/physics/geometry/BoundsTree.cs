@@ -8,7 +8,7 @@ internal sealed class BoundsTree<T>
 {
     private const int None = -1;
 
-    private Node[] nodes = new Node[2];
+    private TreeNode[] nodes = new TreeNode[2];
     private int used;
     private int firstFree = None;
     private int root = None;
@@ -23,7 +23,7 @@ internal sealed class BoundsTree<T>
     public int Add(T item, Bounds bounds)
     {
         var leaf = Allocate(
-            new Node
+            new TreeNode
             {
                 Item = item,
                 Bounds = bounds,
@@ -39,7 +39,7 @@ internal sealed class BoundsTree<T>
             var (left, right) = (nodes[sibling].Left, nodes[sibling].Right);
             sibling = CostOfJoining(left, bounds) <= CostOfJoining(right, bounds) ? left : right;
         }
-        var branch = Allocate(new Node { Left = sibling, Right = leaf });
+        var branch = Allocate(new TreeNode { Left = sibling, Right = leaf });
         Replace(sibling, branch);
         nodes[sibling].Parent = nodes[leaf].Parent = branch;
         RefitFrom(branch);
@@ -188,7 +188,7 @@ internal sealed class BoundsTree<T>
         node.Height = 1 + Math.Max(nodes[node.Left].Height, nodes[node.Right].Height);
     }
 
-    private int Allocate(Node node)
+    private int Allocate(TreeNode node)
     {
         var index = firstFree;
         if (index != None)
@@ -201,12 +201,12 @@ internal sealed class BoundsTree<T>
 
     private void Free(int index)
     {
-        nodes[index] = new Node { Parent = firstFree };
+        nodes[index] = new TreeNode { Parent = firstFree };
         firstFree = index;
     }
 
     /// <summary>A leaf has an item and a branch two children. A free node's parent is the next free node.</summary>
-    private struct Node
+    private struct TreeNode
     {
         public Bounds Bounds;
         public T? Item;

@@ -36,7 +36,7 @@ internal sealed class TextBlock
     public List<TextLine> Lines { get; } = [];
 
     /// <summary>The stretches of one colour that the lines are drawn in.</summary>
-    public List<Piece> Pieces { get; } = [];
+    public List<TextRun> Pieces { get; } = [];
 
     public bool IsCutShort { get; private set; }
 
@@ -86,7 +86,7 @@ internal sealed class TextBlock
         var end = Shown.Fit(line.Start, line.End, width - mark);
         var kept = Shown.Measure(line.Start, end);
         Lines[index] = new TextLine(line.Start, end - line.Start, kept + mark);
-        Pieces.Add(new Piece(Ellipsis, index, kept, ColorAt(end)));
+        Pieces.Add(new TextRun(Ellipsis, index, kept, ColorAt(end)));
     }
 
     private void AddPieces(int index)
@@ -97,7 +97,7 @@ internal sealed class TextBlock
             var end = line.End;
             foreach (var change in colors)
                 end = change.Index > start ? Math.Min(end, change.Index) : end;
-            Pieces.Add(new Piece(Plain[start..end], index, Shown.Measure(line.Start, start), ColorAt(start)));
+            Pieces.Add(new TextRun(Plain[start..end], index, Shown.Measure(line.Start, start), ColorAt(start)));
             start = end;
         }
     }
@@ -111,5 +111,5 @@ internal sealed class TextBlock
     }
 
     /// <param name="Offset">How far into its line the piece starts.</param>
-    public readonly record struct Piece(string Text, int Line, float Offset, Color? Color);
+    public readonly record struct TextRun(string Text, int Line, float Offset, Color? Color);
 }

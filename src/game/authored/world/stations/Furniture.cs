@@ -3,7 +3,9 @@ namespace OrbaltValdrun.Authored;
 /// <summary>Builds props and terminals.</summary>
 internal static class Furniture
 {
-    private static readonly Dictionary<string, Kind> kinds = ContentJson.Read<Dictionary<string, Kind>>("Map/Props");
+    private static readonly Dictionary<string, FurnitureKind> kinds = ContentJson.Read<
+        Dictionary<string, FurnitureKind>
+    >("Map/Props");
     private static readonly Vector2 terminalFootprint = new(1.9f, 0.9f);
     private static readonly Vector2 terminalReach = new(5, 5);
 
@@ -36,10 +38,10 @@ internal static class Furniture
         entity.Trigger(terminalReach);
         entity.Add(terminal.Behaviour);
         entity.Sign("Label", terminal.Label, new Vector2(0, 3.15f), 0.62f, color);
-        Furnish(entity.Place("Body"), terminal.Name, new Kind(Placement.Standing, terminalFootprint, color));
+        Furnish(entity.Place("Body"), terminal.Name, new FurnitureKind(Placement.Standing, terminalFootprint, color));
     }
 
-    private static void Furnish(Entity entity, string sprite, Kind kind)
+    private static void Furnish(Entity entity, string sprite, FurnitureKind kind)
     {
         var layer = kind.Placement switch
         {
@@ -58,5 +60,5 @@ internal static class Furniture
     }
 
     /// <param name="Footprint">The size of what is solid, if anything is.</param>
-    private sealed record Kind(Placement Placement, Vector2? Footprint, Color? Glow);
+    private sealed record FurnitureKind(Placement Placement, Vector2? Footprint, Color? Glow);
 }

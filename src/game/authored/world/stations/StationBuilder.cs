@@ -9,7 +9,7 @@ internal static class StationBuilder
         var berths = Array.ConvertAll(plan.Launchpads, pad => new Berth(pad));
         StationShell.Build(
             station,
-            [.. plan.Rooms, .. berths.Select(berth => new StationPlan.Room(berth.Chamber, "Plates"))],
+            [.. plan.Rooms, .. berths.Select(berth => new StationPlan.Hall(berth.Chamber, "Plates"))],
             [.. plan.Doors, .. berths.SelectMany(berth => (Bounds[])[berth.InnerDoorway, berth.OuterDoorway])],
             plan.Accent
         );

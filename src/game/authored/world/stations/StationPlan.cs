@@ -9,7 +9,7 @@ internal sealed class StationPlan
 {
     public Color Accent { get; init; }
 
-    public Room[] Rooms { get; init; } = [];
+    public Hall[] Rooms { get; init; } = [];
 
     /// <summary>The gaps in the walls, each 4 units wide.</summary>
     public Bounds[] Doors { get; init; } = [];
@@ -52,7 +52,7 @@ internal sealed class StationPlan
         East = 270,
     }
 
-    public sealed record Room(Bounds Area, string Floor);
+    public sealed record Hall(Bounds Area, string Floor);
 
     /// <param name="At">The point on the edge of a room's floor from which the pad's airlock leads out.</param>
     public sealed record Pad(int Size, Facing Facing, Vector2 At);

@@ -13,7 +13,7 @@ internal static class StationShell
     private static readonly Color wallTop = Color.Parse("#2C3650");
     private static readonly Color roomLight = Color.Parse("#FFF4CF26");
 
-    public static void Build(Entity station, StationPlan.Room[] rooms, Bounds[] doorways, Color accent)
+    public static void Build(Entity station, StationPlan.Hall[] rooms, Bounds[] doorways, Color accent)
     {
         var shell = station.Place("Shell");
         var areas = Array.ConvertAll(rooms, room => room.Area);
@@ -67,7 +67,7 @@ internal static class StationShell
         static float BevelAt(float inset) => Bevel - inset * 0.6f;
     }
 
-    private static void AddFloors(Entity shell, StationPlan.Room[] rooms, Bounds[] doorways)
+    private static void AddFloors(Entity shell, StationPlan.Hall[] rooms, Bounds[] doorways)
     {
         new Surface("Grating", StationLayer.Floor).Cover(doorways).AddTo(shell);
         foreach (var sameFloor in rooms.GroupBy(room => room.Floor, room => room.Area))
