@@ -20,6 +20,28 @@ internal static class Measure
         return [.. Enumerable.Range(0, count).Select(_ => run())];
     }
 
+    /// <summary>
+    /// The worst frame, drawing included, until the game has not been busy for 30 frames in a row, and at most 3000.
+    /// </summary>
+    public static double WorstFrameUntilSettled(GameSession game, Func<bool> isBusy)
+    {
+        var (worst, settled) = (0.0, 0);
+        for (var frame = 0; frame < 3000 && settled < 30; frame++)
+        {
+            worst = Math.Max(
+                worst,
+                Milliseconds(() =>
+                {
+                    game.Frame();
+                    game.RecordDrawCalls();
+                })
+            );
+            settled = isBusy() ? 0 : settled + 1;
+            Thread.Sleep(1);
+        }
+        return worst;
+    }
+
     public static double Median(this List<double> samples) => samples.Percentile(50);
 
     public static double Percentile(this List<double> samples, int percent) =>

@@ -148,26 +148,12 @@ internal sealed class ListFrames : IBenchmark
     private static double WorstFrame(GameSession game, Action input)
     {
         input();
-        var worst = 0.0;
-        var settled = 0;
-        for (var frame = 0; frame < 3000 && settled < 30; frame++)
-        {
-            worst = Math.Max(
-                worst,
-                Measure.Milliseconds(() =>
-                {
-                    game.Frame();
-                    game.RecordDrawCalls();
-                })
-            );
-            settled =
+        return Measure.WorstFrameUntilSettled(
+            game,
+            () =>
                 ServiceManager.Current is { connectingAmount: > 0 }
                 || MenuRoomManager.Current is { IsBuildingRows: true }
                 || FactionsManager.Current is { IsBuildingRows: true }
-                    ? 0
-                    : settled + 1;
-            Thread.Sleep(1);
-        }
-        return worst;
+        );
     }
 }

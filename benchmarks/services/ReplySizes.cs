@@ -55,20 +55,7 @@ internal sealed class ReplySizes : IBenchmark
         replies.SetResult();
         // Refused, when it is longer than progress can be.
         game.ExpectError("[Progress] Failed to pull progress data");
-        var (worst, settled) = (0.0, 0);
-        for (var frame = 0; frame < 3000 && settled < 30; frame++)
-        {
-            worst = Math.Max(
-                worst,
-                Measure.Milliseconds(() =>
-                {
-                    game.Frame();
-                    game.RecordDrawCalls();
-                })
-            );
-            settled = ServiceManager.Current is { connectingAmount: > 0 } ? 0 : settled + 1;
-            Thread.Sleep(1);
-        }
+        var worst = Measure.WorstFrameUntilSettled(game, () => ServiceManager.Current is { connectingAmount: > 0 });
         if (progress.Length < ReplyBounds.Progress && Preferences.GetInt("Credits") != 5)
             throw new InvalidOperationException("The honest progress was not pulled.");
         return worst;
