@@ -3,7 +3,7 @@ namespace OrbaltValdrun.Benchmarks;
 /// <summary>
 /// Records that no editor writes, against an honest vehicle of as many blocks in the same run (hull in one weld group;
 /// for loose blocks and rows, the editor's own form of the same blocks): each arrives as another player's vehicle,
-/// flies a second and loses a block. The ratio is of their whole cost, and the worst frame is the
+/// flies a second (loose blocks and rows three, for docks to gather) and loses a block. The ratio is of their whole cost, and the worst frame is the
 /// longest of the arrival, the steps and the death; each the median of three rounds. Against one's own, the baseline
 /// is the same record launched as the player's own vehicle.
 /// </summary>
@@ -14,6 +14,9 @@ internal sealed class Hostile(
 ) : IBenchmark
 {
     private const int Steps = 50;
+
+    // Loose docks take about two seconds to pull themselves into a heap, and the worst comes as it closes.
+    private const int GatheringSteps = 150;
     private const int Rounds = 3;
 
     // Enough for the code that both take to be compiled at its best.
@@ -23,6 +26,9 @@ internal sealed class Hostile(
 
     /// <summary>Whether the baseline is flown as the player's own vehicle, not as another player's.</summary>
     public bool IsBaselineOwn { get; init; }
+
+    /// <summary>How many steps each flies before it loses a block.</summary>
+    public int StepsFlown { get; init; } = Steps;
 
     public static IBenchmark[] All =>
         [
@@ -67,7 +73,10 @@ internal sealed class Hostile(
                 ("docks", "Dock", 820, () => HostileRecords.Welds("Dock", 820)),
                 ("separators", "Separator", 400, () => HostileRecords.Welds("Separator", 400)),
                 ("strewn", "Hull Block", 800, () => HostileRecords.Strewn("Hull Block", 800))
-            ),
+            )
+            {
+                StepsFlown = GatheringSteps,
+            },
             // Rows with a node id on each block's first node only, against the same rows as the editor numbers them.
             new Hostile(
                 "rows",
@@ -82,7 +91,10 @@ internal sealed class Hostile(
                 ("tnt", "TNT", 800, () => HostileRecords.Rows("TNT", 800, isNumbered: true)),
                 ("docks", "Dock", 800, () => HostileRecords.Rows("Dock", 800, isNumbered: true)),
                 ("separators", "Separator", 400, () => HostileRecords.Rows("Separator", 400, isNumbered: true))
-            ),
+            )
+            {
+                StepsFlown = GatheringSteps,
+            },
         ];
 
     // An honest vehicle of as many blocks, whatever their kind: hull in one weld group.
@@ -128,7 +140,7 @@ internal sealed class Hostile(
         yield return new($"{Name}.frame", worstFrame, "ms");
     }
 
-    private static (double Total, double Worst) Fly(GameSession game, VehicleData record, bool isOwn = false)
+    private (double Total, double Worst) Fly(GameSession game, VehicleData record, bool isOwn = false)
     {
         Vehicle vehicle = null!;
         List<double> frames =
@@ -139,7 +151,7 @@ internal sealed class Hostile(
                 Physics.Sync();
             }),
         ];
-        for (var i = 0; i < Steps; i++)
+        for (var i = 0; i < StepsFlown; i++)
             frames.Add(Measure.Milliseconds(() => game.Frame(Time.Step)));
 
         // The first block after the core, which in a heap is the one that holds the spot.

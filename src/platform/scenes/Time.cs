@@ -26,6 +26,12 @@ public static class Time
 
     public static long FrameCount { get; private set; }
 
+    /// <summary>
+    /// Counts the physics steps taken, so that work shared by a step's callbacks is done once in it. It runs on from
+    /// one game to the next, so that no step of a new game passes for one of the last.
+    /// </summary>
+    public static long StepCount { get; private set; }
+
     internal static bool IsInPhysicsStep { get; private set; }
 
     /// <summary>How far the frame lies between the last two physics steps, 0 to 1.</summary>
@@ -58,7 +64,10 @@ public static class Time
     {
         IsInPhysicsStep = unstepped >= Step;
         if (IsInPhysicsStep)
+        {
             unstepped -= Step;
+            StepCount++;
+        }
         StepBlend = IsInPhysicsStep ? 1 : (float)(unstepped / Step);
         BlendStamp++;
         return IsInPhysicsStep;

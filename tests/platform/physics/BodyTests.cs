@@ -252,4 +252,41 @@ public sealed class BodyTests : PhysicsFixture
         AssertNear(new(7, 0), ghost.Position, 0.05f);
         AssertNear(default, hull.Position, 0.05f);
     }
+
+    [Fact]
+    public void LooseBlocksPressedIntoAHeapMeetOnlySoManyWhileAVehicleAndAnHonestPileMeetAll()
+    {
+        // An honest pile: loose blocks side by side, each meeting its eight neighbours.
+        var pile = Enumerable.Range(0, 25).Select(i => Hull(i % 5, i / 5)).ToList();
+        // Loose blocks sunk into one another, fewer at any spot than a heap that the solver is kept from.
+        var random = new Random(3);
+        var pressed = Enumerable
+            .Range(0, 120)
+            .Select(_ => Hull(40 + random.NextSingle() * 3, random.NextSingle() * 3))
+            .ToList();
+        var vehicle = Hull(41.5f, 0.3f, 3, 1);
+        Steps(2);
+
+        var met = new HashSet<(Body, Body)>();
+        var head = Solver.World.ContactList;
+        for (var contact = head.Next; contact != head; contact = contact.Next)
+        {
+            var (a, b) = (contact.FixtureA.Collider().Cluster!.Body!, contact.FixtureB.Collider().Cluster!.Body!);
+            met.Add((a, b));
+            met.Add((b, a));
+        }
+        int Met(Body body, IEnumerable<Body> among) => among.Count(other => met.Contains((body, other)));
+
+        for (var i = 0; i < pile.Count; i++)
+        {
+            for (var j = 0; j < pile.Count; j++)
+            {
+                var isNeighbour = i != j && Math.Abs(i % 5 - j % 5) <= 1 && Math.Abs(i / 5 - j / 5) <= 1;
+                Assert.Equal(isNeighbour, met.Contains((pile[i], pile[j])));
+            }
+        }
+        Assert.All(pressed, body => Assert.InRange(Met(body, pressed), 0, Crowding.MostContacts));
+        Assert.True(pressed.Sum(body => Met(body, pressed)) > pressed.Count * Crowding.MostContacts / 2);
+        Assert.InRange(Met(vehicle, pressed), Crowding.MostContacts + 1, pressed.Count);
+    }
 }

@@ -58,8 +58,12 @@ internal static class Overlaps
         isNew = false;
         if (cluster.Body is not { } body || other.Body is not { } otherBody)
             return false;
+        var wasParting = before.Count > 0 && before.Contains((body, otherBody));
+        // A body of one block has one middle, and only more than one sunk begins a push: loose blocks pressed into a
+        // heap meet thousands of others a step, and each look would cost them a rectangle's depth.
+        if (!wasParting && Smaller(cluster, other).SolidCount <= 1)
+            return false;
         var depth = Intersections.Depth(Rectangle(body), Rectangle(otherBody), out _);
-        var wasParting = before.Contains((body, otherBody));
         if (!(depth > (wasParting ? 0 : ShallowestDepth)) || !IsSunk(cluster, other, wasParting))
             return false;
         parting.Add((body, otherBody));
@@ -80,7 +84,7 @@ internal static class Overlaps
     // enough are found inside the other's blocks: a pair laid one on the other costs a few looks.
     private static bool IsSunk(Cluster cluster, Cluster other, bool wasParting)
     {
-        if (Area(cluster) > Area(other))
+        if (Smaller(cluster, other) != cluster)
             (cluster, other) = (other, cluster);
         var most = wasParting ? 0 : Math.Min(DeepestSinking, Math.Max(1, cluster.SolidCount - 1));
         var toOther = cluster.ToWorld * other.FromWorld;
@@ -109,6 +113,9 @@ internal static class Overlaps
         }
         return false;
     }
+
+    // The one whose middles are looked at.
+    private static Cluster Smaller(Cluster cluster, Cluster other) => Area(cluster) > Area(other) ? other : cluster;
 
     private static float Area(Cluster cluster) => cluster.Pieces.Bounds.Size.X * cluster.Pieces.Bounds.Size.Y;
 

@@ -20,7 +20,7 @@ internal static class Solver
         joints.Clear();
         World = new Aether.Dynamics.World(Aether.Common.Vector2.Zero);
         World.ContactManager.ContactFilter = static (a, b) =>
-            !a.Collider().Ignores(b.Collider()) && Overlaps.Allow(a.Collider(), b.Collider());
+            !a.Collider().Ignores(b.Collider()) && Overlaps.Allow(a.Collider(), b.Collider()) && Crowding.Allow(a, b);
         World.ContactManager.BeginContact = ContactEvents.Begin;
         Ground = World.CreateBody();
     }

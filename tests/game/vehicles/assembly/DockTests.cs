@@ -38,6 +38,25 @@ public sealed class DockTests : OpenSpaceFixture
         Assert.Equal(2, Vector2.Distance(own.Position, other.Position), 0.001f);
     }
 
+    [Theory]
+    [InlineData(32, 1, 34, 1)]
+    [InlineData(32, 2, 34, 4)]
+    [InlineData(32, 4, 34, 2)]
+    [InlineData(31, -4, 31, -2)]
+    [InlineData(-31, 0, -29, 0)]
+    public void LooseDocksPullEachOtherAlikeWhereverTheyLie(int x, int y, int otherX, int otherY)
+    {
+        Fly(VehiclePlan.WithCore());
+        var loose = Meet(new VehiclePlan().Add("Dock", x, y, weldGroup: 1).Add("Dock", otherX, otherY, weldGroup: 2));
+        var (dock, other) = (loose.Blocks[0], loose.Blocks[1]);
+        var apart = Vector2.Distance(dock.Position, other.Position);
+        game.Run(0.3f);
+
+        Assert.InRange(Vector2.Distance(dock.Position, other.Position), 0, apart - 0.3f);
+        // Each pulls the other as hard as it is pulled, so the two gain no speed together.
+        AssertNear(Vector2.Zero, dock.segment.rb.Velocity + other.segment.rb.Velocity);
+    }
+
     private (Dock Own, Dock Other) Facing(string otherName, bool isWiredOff = false)
     {
         var own = Fly(VehiclePlan.WithCore().Add("Dock", 0, 1));

@@ -3,8 +3,8 @@ namespace OrbaltValdrun.Vehicles;
 /// <summary>Pulls toward docks of its type, and is docked once it has held one for three seconds.</summary>
 public sealed class Dock : Block
 {
-    private const float Reach = 3;
-    private const float ContactDistance = 0.5f;
+    internal const float Reach = 3;
+    internal const float ContactDistance = 0.5f;
     private const float SecondsToDock = 3;
     private const float PullPerUnit = 1000;
 
@@ -13,12 +13,13 @@ public sealed class Dock : Block
     public int type;
     public InputNodeBoolean inputNode = null!;
     public bool isOn = true;
-    public QueryFilter contactFilter;
-    public readonly List<Collider> colliders = [];
     public float timeSinceLastDock;
     public bool isDocked;
 
     public event Action? onDocked;
+
+    /// <summary>Where this dock's pull lies among those worked out in the step, if it has one.</summary>
+    internal int pullSlot = -1;
 
     public void Set(bool isOn)
     {
@@ -26,11 +27,9 @@ public sealed class Dock : Block
         cover.Active = !isOn;
     }
 
-    public override void Setup()
-    {
-        base.Setup();
-        contactFilter = new QueryFilter(~Entity.Layer, triggers: false);
-    }
+    protected override void OnEnable() => DockPulls.Enter(this);
+
+    protected override void OnDisable() => DockPulls.Leave(this);
 
     protected override void GlobalUpdate()
     {
@@ -65,17 +64,12 @@ public sealed class Dock : Block
     /// <summary>Returns whether any of them is in contact.</summary>
     private bool PullTowardDocks()
     {
-        var isInContact = false;
-        Physics.OverlapCircle(Position, Reach, colliders, contactFilter);
-        foreach (var nearby in colliders)
-        {
-            if (nearby.Entity.Get<Dock>() is not { isOn: true } other || other == this || other.type != type)
-                continue;
-            var toOther = other.Position - Position;
-            var distance = Math.Min(toOther.Length(), Reach);
-            segment.rb.AddForceAt(toOther.Normalized() * (Reach - distance) * PullPerUnit * Time.Step, Position);
-            isInContact |= distance < ContactDistance;
-        }
-        return isInContact;
+        var (pull, isTouching) = DockPulls.On(this);
+        segment.rb.AddForceAt(pull, Position);
+        return isTouching;
     }
+
+    /// <summary>The pull toward a dock that lies that far away, within reach.</summary>
+    internal static Vector2 Pull(Vector2 toOther, float distance) =>
+        toOther.Normalized() * (Reach - distance) * PullPerUnit * Time.Step;
 }
