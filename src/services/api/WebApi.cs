@@ -78,9 +78,9 @@ internal sealed class WebApi(IEnumerable<Operation> operations)
     {
         if (!request.HasFormContentType)
             return FormCollection.Empty;
-        // Any other charset would be read as UTF-8 all the same, or fail deep in the reader (as UTF-7 does).
         var type = MediaTypeHeaderValue.Parse(request.ContentType);
         var charset = type.Charset.Value;
+        // Any other charset would be read as UTF-8 all the same, or fail deep in the reader (as UTF-7 does).
         if (charset is not null && !readableCharsets.Contains(charset))
             throw new Refusal(Reply.Invalid("Invalid form"));
         var body = await intake.Receive(request);
