@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 
 namespace OrbaltValdrun.Services;
@@ -6,6 +7,12 @@ namespace OrbaltValdrun.Services;
 internal sealed class ApiRequest(IQueryCollection query, IFormCollection form)
 {
     public const int LongestName = 128;
+
+    // Every control character but line breaks and tabs, all among the first 256 letters, sought many letters at a time:
+    // a vehicle's record runs to millions.
+    private static readonly SearchValues<char> controlsButBreaks = SearchValues.Create([
+        .. Enumerable.Range(0, 0x100).Select(code => (char)code).Where(char.IsControl).Except("\n\r\t"),
+    ]);
 
     /// <summary>A text that may be blank.</summary>
     public string Text(string key, int longest = LongestName)
@@ -25,9 +32,7 @@ internal sealed class ApiRequest(IQueryCollection query, IFormCollection form)
     public string Lines(string key, int longest)
     {
         var text = Text(key, longest);
-        return text.Any(letter => char.IsControl(letter) && letter is not ('\n' or '\r' or '\t'))
-            ? throw Invalid(key)
-            : text;
+        return text.AsSpan().ContainsAny(controlsButBreaks) ? throw Invalid(key) : text;
     }
 
     public int Integer(string key) =>

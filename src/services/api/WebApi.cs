@@ -1,4 +1,8 @@
+using System.Buffers;
+using System.IO.Pipelines;
+using System.Text;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.WebUtilities;
 using Microsoft.Net.Http.Headers;
 
 namespace OrbaltValdrun.Services;
@@ -74,21 +78,41 @@ internal sealed class WebApi(IEnumerable<Operation> operations)
     {
         if (!request.HasFormContentType)
             return FormCollection.Empty;
+        var type = MediaTypeHeaderValue.Parse(request.ContentType);
+        var charset = type.Charset.Value;
         // Any other charset would be read as UTF-8 all the same, or fail deep in the reader (as UTF-7 does).
-        var charset = MediaTypeHeaderValue.Parse(request.ContentType).Charset.Value;
         if (charset is not null && !readableCharsets.Contains(charset))
             throw new Refusal(Reply.Invalid("Invalid form"));
         var body = await intake.Receive(request);
         received(body);
-        body.Bytes.Position = 0;
-        request.Body = body.Bytes;
         try
         {
+            if (type.MediaType.Equals("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase))
+                return await Fields(body.Bytes, charset);
+            // A multipart form, which the game never sends, is read as the request reads it.
+            body.Bytes.Position = 0;
+            request.Body = body.Bytes;
             return await request.ReadFormAsync(formLimits);
         }
         catch (Exception exception) when (exception is not OperationCanceledException)
         {
             throw new Refusal(Reply.Invalid("Invalid form"));
         }
+    }
+
+    // From the bytes as they lie, in one piece: read a piece at a time, as from a stream, a long value takes the reader
+    // time that grows as its square, and a large vehicle would cost more than a listing.
+    internal static async Task<IFormCollection> Fields(MemoryStream body, string? charset)
+    {
+        var bytes = new ReadOnlySequence<byte>(body.GetBuffer(), 0, (int)body.Length);
+        // As the request itself reads a form that names its charset: a letter beyond ASCII becomes a question mark.
+        var encoding = "us-ascii".Equals(charset, StringComparison.OrdinalIgnoreCase) ? Encoding.ASCII : Encoding.UTF8;
+        var reader = new FormPipeReader(PipeReader.Create(bytes), encoding)
+        {
+            ValueCountLimit = formLimits.ValueCountLimit,
+            KeyLengthLimit = formLimits.KeyLengthLimit,
+            ValueLengthLimit = formLimits.ValueLengthLimit,
+        };
+        return new FormCollection(await reader.ReadFormAsync());
     }
 }
