@@ -20,8 +20,10 @@ internal sealed class RemoteTnt(int charges) : IBenchmark
     {
         using var game = new GameSession();
         game.Fly(VehiclePlan.WithCore().Record).segments[0].rb.Position = -Ships.OpenSpace;
+        // Each kind once before it is measured, so that none pays for code met the first time.
         SetOff(game, Laid(), bump: true);
         SetOff(game, Loose("Hull Block"), bump: false);
+        SetOff(game, Loose("TNT"), bump: false);
         var honest = SetOff(game, Laid(), bump: true);
         var hull = SetOff(game, Loose("Hull Block"), bump: false);
         var loose = SetOff(game, Loose("TNT"), bump: false);
