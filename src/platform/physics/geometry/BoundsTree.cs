@@ -17,6 +17,9 @@ internal sealed class BoundsTree<T>
 
     public Bounds Bounds => IsEmpty ? default : nodes[root].Bounds;
 
+    /// <summary>The item, if the tree holds just one.</summary>
+    public T? Single => IsEmpty ? null : nodes[root].Item;
+
     public Bounds BoundsOf(int leaf) => nodes[leaf].Bounds;
 
     /// <summary>Returns the leaf by which the item is removed again.</summary>
@@ -71,6 +74,15 @@ internal sealed class BoundsTree<T>
             Collect(root, probe, results);
     }
 
+    /// <summary>Hands the visitor the items whose rectangles the probe meets, until it has seen enough.</summary>
+    public void Visit<TProbe, TVisitor>(in TProbe probe, ref TVisitor visitor)
+        where TProbe : struct, IProbe
+        where TVisitor : struct, IVisitor<T>
+    {
+        if (!IsEmpty)
+            Visit(root, probe, ref visitor);
+    }
+
     /// <summary>Appends the pairs of an item here and one there whose rectangles lie within a margin of each other.</summary>
     public void CollectPairs(BoundsTree<T> other, in Matrix3x2 otherToThis, float margin, List<(T, T)> results)
     {
@@ -102,6 +114,19 @@ internal sealed class BoundsTree<T>
             Collect(node.Left, probe, results);
             Collect(node.Right, probe, results);
         }
+    }
+
+    /// <summary>Returns whether the visitor would see more.</summary>
+    private bool Visit<TProbe, TVisitor>(int index, in TProbe probe, ref TVisitor visitor)
+        where TProbe : struct, IProbe
+        where TVisitor : struct, IVisitor<T>
+    {
+        ref var node = ref nodes[index];
+        if (!probe.Meets(node.Bounds))
+            return true;
+        if (node.Item is { } item)
+            return visitor.GoesOnAfter(item);
+        return Visit(node.Left, probe, ref visitor) && Visit(node.Right, probe, ref visitor);
     }
 
     private void CollectPairs(

@@ -6,6 +6,13 @@ internal interface IProbe
     bool Meets(in Bounds bounds);
 }
 
+/// <summary>What a search of a <see cref="BoundsTree{T}"/> hands each item it finds, until it has seen enough.</summary>
+internal interface IVisitor<in T>
+{
+    /// <summary>Returns whether the search goes on.</summary>
+    bool GoesOnAfter(T item);
+}
+
 internal readonly struct AreaProbe(Bounds area) : IProbe
 {
     public bool Meets(in Bounds bounds) => area.Intersects(bounds);

@@ -90,6 +90,15 @@ internal static class ColliderIndex
         return found;
     }
 
+    /// <summary>Hands the visitor the clusters that a probe may meet, the static one first, until it has seen enough.</summary>
+    public static void VisitClustersNear<TProbe, TVisitor>(in TProbe probe, ref TVisitor visitor)
+        where TProbe : struct, IProbe
+        where TVisitor : struct, IVisitor<Cluster>
+    {
+        if (visitor.GoesOnAfter(Statics))
+            bodies.Visit(probe, ref visitor);
+    }
+
     private static void Follow(Entity entity)
     {
         if (!entity.IsPhysical || !entity.IsActiveInScene)

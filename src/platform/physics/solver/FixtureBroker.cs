@@ -72,7 +72,7 @@ internal static class FixtureBroker
         foreach (var (body, other, speed) in encounters)
         {
             var flung = Math.Max(body.ClosingSpeed, other.Body?.ClosingSpeed ?? 0);
-            if ((flung - speed) * Time.Step > LeastMargin / 2)
+            if ((flung - speed) * Time.Step > LeastMargin / 2 && !(IsHandedWhole(body.Cluster) && IsHandedWhole(other)))
                 HandNearPieces(body.Cluster, other, flung);
         }
         // Or against something beyond its own reach.
@@ -102,15 +102,13 @@ internal static class FixtureBroker
         swept.Clear();
     }
 
+    // Stops at the first body too many: at the heart of a heap, every body lies over every other.
     private static bool LiesInPile(Cluster cluster)
     {
-        var (center, depth) = (cluster.StepBounds.Center, 0);
-        foreach (var other in ColliderIndex.ClustersNear(new AreaProbe(new Bounds(center, center))))
-        {
-            if (other.HasSolids && BoundsNow(other).Contains(center) && ++depth > DeepestPile)
-                return true;
-        }
-        return false;
+        var center = cluster.StepBounds.Center;
+        var pile = new PileDepth(center);
+        ColliderIndex.VisitClustersNear(new AreaProbe(new Bounds(center, center)), ref pile);
+        return pile.Depth > DeepestPile;
     }
 
     // Each body looks as far as it may go, and two bodies that may meet are found by the faster of them at least: a
@@ -213,6 +211,11 @@ internal static class FixtureBroker
         return true;
     }
 
+    // A loose block that the solver already has for this step has nothing more to be handed: in a swarm of them,
+    // each meets a hundred others a step.
+    private static bool IsHandedWhole(Cluster cluster) =>
+        cluster.Pieces.Single is { } piece && piece.NeededUntil == step + StepsKept && piece.IsInSolver;
+
     private static void Hand(Piece piece)
     {
         if (piece.NeededUntil == 0)
@@ -232,4 +235,16 @@ internal static class FixtureBroker
     }
 
     private readonly record struct Encounter(Body Body, Cluster Other, float Speed);
+
+    private struct PileDepth(Vector2 center) : IVisitor<Cluster>
+    {
+        public int Depth { get; private set; }
+
+        public bool GoesOnAfter(Cluster other)
+        {
+            if (other.HasSolids && BoundsNow(other).Contains(center))
+                Depth++;
+            return Depth <= DeepestPile;
+        }
+    }
 }
