@@ -47,7 +47,10 @@ public sealed class DockTests : OpenSpaceFixture
     public void LooseDocksPullEachOtherAlikeWhereverTheyLie(int x, int y, int otherX, int otherY)
     {
         Fly(VehiclePlan.WithCore());
+        // One that comes and goes first, so that the pair's docks change places among those in the world.
+        var gone = Meet(new VehiclePlan().Add("Dock", 0, 40));
         var loose = Meet(new VehiclePlan().Add("Dock", x, y, weldGroup: 1).Add("Dock", otherX, otherY, weldGroup: 2));
+        gone.Entity.DestroyNow();
         var (dock, other) = (loose.Blocks[0], loose.Blocks[1]);
         var apart = Vector2.Distance(dock.Position, other.Position);
         game.Run(0.3f);

@@ -21,6 +21,9 @@ public sealed class Dock : Block
     /// <summary>Where this dock's pull lies among those worked out in the step, if it has one.</summary>
     internal int pullSlot = -1;
 
+    /// <summary>Where this dock lies among those in the world, if it is.</summary>
+    internal int enabledSlot = -1;
+
     public void Set(bool isOn)
     {
         this.isOn = isOn;

@@ -22,12 +22,22 @@ internal static class DockPulls
     // Half of the squares around one: the other half compare themselves with it.
     private static readonly (int X, int Y)[] neighbours = [(1, -1), (1, 0), (1, 1), (0, 1)];
 
-    public static void Enter(Dock dock) => enabled.Add(dock);
+    public static void Enter(Dock dock)
+    {
+        dock.enabledSlot = enabled.Count;
+        enabled.Add(dock);
+    }
 
+    // The last takes its place: an editor full of docks lets them all go at once.
     public static void Leave(Dock dock)
     {
-        enabled.Remove(dock);
-        dock.pullSlot = -1;
+        if (dock.enabledSlot < 0)
+            return;
+        var last = enabled[^1];
+        enabled[dock.enabledSlot] = last;
+        last.enabledSlot = dock.enabledSlot;
+        enabled.RemoveAt(enabled.Count - 1);
+        dock.enabledSlot = dock.pullSlot = -1;
     }
 
     /// <summary>The pull on a dock in this step, and whether another dock is in contact with it.</summary>
